@@ -1,0 +1,2 @@
+namespace Umbral.Desktop;
+internal static class DesktopAssembly { }

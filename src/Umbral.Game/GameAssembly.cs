@@ -1,0 +1,2 @@
+namespace Umbral.Game;
+internal static class GameAssembly { }

@@ -1,0 +1,2 @@
+namespace Umbral.Testing;
+public static class TestingAssembly { }
