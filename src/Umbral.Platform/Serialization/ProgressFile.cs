@@ -51,7 +51,7 @@ public static class ProgressFile
         int length = Write(bytes, values);
         try
         {
-            AtomicFile.WriteAllBytes(path, bytes[..length]);
+            AtomicFileReplace.WriteAllBytes(path, bytes[..length]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

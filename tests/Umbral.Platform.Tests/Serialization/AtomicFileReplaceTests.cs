@@ -2,7 +2,7 @@ using Umbral.Platform.Serialization;
 
 namespace Umbral.Platform.Tests.Serialization;
 
-public sealed class AtomicFileTests : IDisposable
+public sealed class AtomicFileReplaceTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
@@ -14,7 +14,7 @@ public sealed class AtomicFileTests : IDisposable
         string path = _folder.File("player.save");
         File.WriteAllBytes(path, [1, 2, 3, 4, 5, 6, 7, 8]);
 
-        AtomicFile.WriteAllBytes(path, [9, 9]);
+        AtomicFileReplace.WriteAllBytes(path, [9, 9]);
 
         Assert.Equal([9, 9], File.ReadAllBytes(path));
         Assert.Equal(["player.save"], _folder.Entries());
@@ -26,7 +26,7 @@ public sealed class AtomicFileTests : IDisposable
         string path = _folder.File("player.save");
         File.WriteAllBytes(path, [1, 2, 3]);
 
-        var thrown = Assert.Throws<IOException>(() => AtomicFile.Write(path, 0, (stream, _) =>
+        var thrown = Assert.Throws<IOException>(() => AtomicFileReplace.Write(path, 0, (stream, _) =>
         {
             stream.Write([7, 7, 7, 7, 7, 7]);
             stream.Flush();
@@ -46,7 +46,7 @@ public sealed class AtomicFileTests : IDisposable
         Directory.CreateDirectory(path);
         File.WriteAllBytes(Path.Combine(path, "inside"), [5]);
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(path, [1, 2, 3]));
+        Assert.ThrowsAny<IOException>(() => AtomicFileReplace.WriteAllBytes(path, [1, 2, 3]));
 
         Assert.Equal([5], File.ReadAllBytes(Path.Combine(path, "inside")));
         Assert.Equal(["player.save"], _folder.Entries());

@@ -6,7 +6,7 @@ namespace Umbral.Platform.Serialization;
 /// folder (so the final move is a rename within one volume), is flushed, and is then moved over the
 /// target. On failure the temporary file is removed and the target is untouched.
 /// </summary>
-public static class AtomicFile
+public static class AtomicFileReplace
 {
     /// <summary>Replaces <paramref name="path"/> with <paramref name="contents"/>.</summary>
     /// <param name="flushToDisk">
