@@ -19,10 +19,12 @@ public static class AtomicFile
         string temp = CreateTempPath(path);
         try
         {
-            using (var stream = OpenTemp(temp, bufferSize: 0))
+            // A bare handle rather than a FileStream: one write of a few hundred bytes needs no buffer.
+            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(contents);
-                stream.Flush(flushToDisk);
+                RandomAccess.Write(handle, contents, fileOffset: 0);
+                if (flushToDisk)
+                    RandomAccess.FlushToDisk(handle);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -43,7 +45,7 @@ public static class AtomicFile
         string temp = CreateTempPath(path);
         try
         {
-            using (var stream = OpenTemp(temp, bufferSize: 4096))
+            using (var stream = OpenTemp(temp))
             {
                 write(stream, state);
                 stream.Flush(flushToDisk);
@@ -57,16 +59,16 @@ public static class AtomicFile
         }
     }
 
-    // A unique name per call, so two writers of the same file never share a temporary file.
+    // A unique name per call, so two writers of the same file never share a temporary file; the
+    // files are then opened with CreateNew, so a clash fails instead of writing into someone else's.
     private static string CreateTempPath(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        return path + "." + Path.GetRandomFileName() + ".tmp";
+        return $"{path}.{Random.Shared.NextInt64():x16}.tmp";
     }
 
-    // CreateNew: never write into a file someone else made under the same name.
-    private static FileStream OpenTemp(string temp, int bufferSize) =>
-        new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
+    private static FileStream OpenTemp(string temp) =>
+        new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096);
 
     private static void TryDelete(string temp)
     {

@@ -113,7 +113,7 @@ public sealed partial class NrbfClassLayout
 
             object? raw = record.GetRawValue(member.Name);
             if (!NrbfValue.TryFromDecoded(raw, out var value) || value.Type != member.Type)
-                return Fail(out reason, $"member '{member.Name}' holds {Describe(raw)}, not {member.Type}");
+                return Fail(out reason, $"member '{member.Name}' is {Describe(raw)}, not {member.Type}");
             values[i] = value;
         }
 
@@ -130,7 +130,7 @@ public sealed partial class NrbfClassLayout
     {
         null => "null",
         SerializationRecord r => $"a {r.RecordType} record",
-        _ => $"a {raw.GetType().Name}",
+        _ => raw.GetType().Name,
     };
 
     private static bool Fail(out string? reason, string text)
