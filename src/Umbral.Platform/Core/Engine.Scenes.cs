@@ -35,6 +35,9 @@ public sealed partial class Engine
 
     public bool HasPendingLoad => pendingLoad >= 0;
 
+    /// <summary>Applies a requested load now (start-up, before the first frame).</summary>
+    public void LoadPending() => ProcessPendingLoad();
+
     private void ProcessPendingLoad()
     {
         if (pendingLoad < 0) return;
