@@ -150,7 +150,11 @@ public sealed partial class Engine : IDisposable
             Time.InFixedStep = true;
             try
             {
-                foreach (var m in modules) GuardModule(m, mm => mm.OnFixedStep(fdt));
+                foreach (var m in modules)
+                {
+                    try { m.OnFixedStep(fdt); }
+                    catch (Exception e) { Log.Write(LogLevel.Error, $"{m.GetType().Name} failed: {e}"); }
+                }
                 foreach (var b in fixedUpdates.Snapshot())
                 {
                     if (!b.IsOn || !b.Started) continue;
