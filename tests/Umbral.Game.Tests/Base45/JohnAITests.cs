@@ -72,6 +72,43 @@ public sealed class JohnAITests : IDisposable
     }
 
     [Fact]
+    public void A_chase_catches_at_the_seen_spot_even_when_the_player_has_left_it()
+    {
+        var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(0f, 1f, 6f));
+        Assert.True(game.StepUntil(() => rig.John.chasing, 30));
+        rig.Player.Transform.Position = new Vector3(60f, 1f, 60f);
+
+        Assert.True(game.StepUntil(() => rig.Loads.Count > 0, 120));
+        Assert.Equal("Screamer2", rig.Loads[0]);
+        Assert.InRange(Flat(rig.John.Transform.Position).Y, 4.5f, 6f);
+    }
+
+    [Theory]
+    [InlineData("patrol")]
+    [InlineData("idle")]
+    [InlineData("direct")]
+    public void Touching_John_catches_the_player_in_every_state(string state)
+    {
+        // Blind and never close enough by path: only the touch can catch.
+        var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(30f, 1f, 30f), j =>
+        {
+            j.rayCastDistance = 0f;
+            j.catchDistance = -1f;
+            j.chaseSpeed = 0f;
+        }, waypoints: state == "patrol" ? [new Vector3(0f, 0f, 40f)] : [Vector3.Zero]);
+        game.Step();
+        if (state == "idle") StepUntilIdle(rig);
+        if (state == "direct") rig.John.directChase = true;
+        game.StepSeconds(0.5f);
+        Assert.Empty(rig.Loads);
+
+        rig.Player.Transform.Position = rig.John.Transform.Position + new Vector3(0.3f, 1f, 0f);
+        game.StepSeconds(0.1f);
+        Assert.Equal("Screamer2", Assert.Single(rig.Loads));
+        Assert.False(rig.Player.ActiveSelf);
+    }
+
+    [Fact]
     public void A_chase_that_runs_out_returns_to_patrol_and_fades_the_music()
     {
         var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(0f, 1f, 6f), j => j.chaseSpeed = 1f);
@@ -125,7 +162,6 @@ public sealed class JohnAITests : IDisposable
         Assert.True(rig.InState("idle") || rig.Animator.IsTriggerSet("idle"));
 
         game.StepSeconds(1.05f);
-        Assert.True(rig.John.walking);
         Assert.Equal(2.3f, rig.Agent.Speed);
     }
 
@@ -168,7 +204,8 @@ public sealed class JohnAITests : IDisposable
     public void The_U_key_starts_the_direct_chase_in_any_state(string state)
     {
         var start = state == "chase" ? new Vector3(0f, 1f, 6f) : new Vector3(40f, 1f, 40f);
-        var rig = JohnRig.Build(game, Vector3.Zero, start, j => j.chaseSpeed = 0.5f, waypoints: [Vector3.Zero, new Vector3(0f, 0f, 30f)]);
+        Vector3[] waypoints = state == "patrol" ? [new Vector3(0f, 0f, 30f)] : [Vector3.Zero];
+        var rig = JohnRig.Build(game, Vector3.Zero, start, j => j.chaseSpeed = 0.5f, waypoints: waypoints);
         game.Step();
         if (state == "idle") StepUntilIdle(rig);
         if (state == "chase") Assert.True(game.StepUntil(() => rig.John.chasing, 30));

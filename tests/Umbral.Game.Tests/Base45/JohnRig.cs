@@ -42,6 +42,9 @@ internal sealed class JohnRig
             floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
             floor.Transform.LocalScale = new Vector3(200f, 0.2f, 200f);
             floor.AddComponent<BoxCollider>();
+            var nav = new NavMeshSources();
+            nav.AddFloorRectangle(-100f, -100f, 100f, 100f, 0f);
+            NavMesh.Active = NavMesh.Bake(nav);
 
             rig.Player = new GameObject("Player") { Tag = "Player" };
             rig.Player.Transform.Position = player;
@@ -57,6 +60,12 @@ internal sealed class JohnRig
             go.Transform.Position = john;
             rig.Agent = go.AddComponent<NavMeshAgent>();
             rig.Agent.StoppingDistance = 0.3f;
+            go.Layer = Layers.IgnoreRaycast;
+            var trigger = go.AddComponent<CapsuleCollider>();
+            trigger.IsTrigger = true;
+            trigger.Center = new Vector3(0f, 1.1f, 0f);
+            trigger.Radius = 0.55f;
+            trigger.Height = 2.2f;
             rig.Animator = go.AddComponent<Animator>();
             rig.Animator.Controller = Base45Scene.JohnController();
             var j = go.AddComponent<JohnAI>();
