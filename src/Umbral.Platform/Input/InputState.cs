@@ -111,6 +111,9 @@ public sealed class InputState
 
     public void SetVirtualButton(string name, bool isDown) => virtualButtons[name] = isDown;
 
+    /// <summary>The value a script or control gave a named axis, without the keys' or the mouse's part.</summary>
+    public float GetVirtualAxis(string name) => virtualAxes.GetValueOrDefault(name);
+
     // ---- the frame ----
 
     internal void BeginFrame(float unscaledDt)

@@ -18,6 +18,9 @@ public sealed class RectTransform : Behaviour
     /// <summary>The rect on screen from the latest UI layout: window pixels, origin bottom-left, scale applied.</summary>
     public Rect ScreenRect { get; internal set; }
 
+    /// <summary>Window pixels per canvas unit inside this element (its children's units), from the latest layout.</summary>
+    public Vector2 PixelScale { get; internal set; } = Vector2.One;
+
     /// <summary>Convenience: anchors and pivot at one point, a fixed size and an offset.</summary>
     public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

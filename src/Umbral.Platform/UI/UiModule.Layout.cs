@@ -94,7 +94,11 @@ public sealed partial class UiModule
             }
         }
         var screen = map.Apply(local);
-        if (rt is not null) rt.ScreenRect = screen;
+        if (rt is not null)
+        {
+            rt.ScreenRect = screen;
+            rt.PixelScale = new Vector2(MathF.Abs(map.A.X), MathF.Abs(map.A.Y));
+        }
         nodes.Add(new Node { Object = go, Graphic = graphic, Button = button, Dropdown = dropdown, Screen = screen, Scale = MathF.Abs(map.A.Y) });
         if (dropdown is not null && dropdown.IsExpanded) expandedDropdowns.Add(nodes.Count - 1);
 
