@@ -84,7 +84,16 @@ public sealed partial class NavMesh
     /// <summary>Returns how many polygons could not be triangulated.</summary>
     private static int Triangulate(Paths64 area, float height, List<Vector3> vertices, List<int> indices, Dictionary<(long, long), int> weld)
     {
-        if (Clipper.Triangulate(area, out var triangles, true) == TriangulateResult.success)
+        if (TryTriangulate(area, true, out var triangles))
+        {
+            AddTriangles(triangles, height, vertices, indices, weld);
+            return 0;
+        }
+        // The triangulator can report success on a hole that touches the outline (or another hole)
+        // at a single point and yet cover the hole. Shrinking the area by one grid step (a millimetre)
+        // opens every such pinch.
+        area = Clipper.InflatePaths(area, -1, JoinType.Miter, EndType.Polygon, MiterLimit);
+        if (TryTriangulate(area, true, out triangles))
         {
             AddTriangles(triangles, height, vertices, indices, weld);
             return 0;
@@ -103,8 +112,7 @@ public sealed partial class NavMesh
             var outline = node[i];
             var piece = new Paths64 { outline.Polygon! };
             for (int h = 0; h < outline.Count; h++) piece.Add(outline[h].Polygon!);
-            if (Clipper.Triangulate(piece, out var triangles, true) == TriangulateResult.success
-                || Clipper.Triangulate(piece, out triangles, false) == TriangulateResult.success)
+            if (TryTriangulate(piece, true, out var triangles) || TryTriangulate(piece, false, out triangles))
                 AddTriangles(triangles, height, vertices, indices, weld);
             else
                 skipped++;
@@ -112,6 +120,16 @@ public sealed partial class NavMesh
             for (int h = 0; h < outline.Count; h++) skipped += TriangulateOutlines(outline[h], height, vertices, indices, weld);
         }
         return skipped;
+    }
+
+    /// <summary>Triangulates and checks that the triangles cover exactly the area given.</summary>
+    private static bool TryTriangulate(Paths64 area, bool delaunay, out Paths64 triangles)
+    {
+        if (Clipper.Triangulate(area, out triangles, delaunay) != TriangulateResult.success) return false;
+        double expected = Math.Abs(Clipper.Area(area));
+        double covered = 0;
+        foreach (var triangle in triangles) covered += Math.Abs(Clipper.Area(triangle));
+        return Math.Abs(covered - expected) <= 1 + expected * 1e-9;
     }
 
     private static void AddTriangles(Paths64 triangles, float height, List<Vector3> vertices, List<int> indices, Dictionary<(long, long), int> weld)

@@ -85,27 +85,34 @@ public sealed partial class NavMesh
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    // Region tests by barycentric sign, after Ericson's Real-Time Collision Detection, 5.1.5.
+    /// <summary>
+    /// Inside (by the signs of the three edge tests, for a counter-clockwise triangle) the point is
+    /// its own answer; outside, the nearest of the three edges holds it. Barycentric shortcuts lose
+    /// too much to float rounding on the long slivers a triangulation of rooms is full of.
+    /// </summary>
     internal static Vector2 ClosestPointOnTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
-        var ab = b - a;
-        var ac = c - a;
-        var ap = p - a;
-        float d1 = Vector2.Dot(ab, ap), d2 = Vector2.Dot(ac, ap);
-        if (d1 <= 0 && d2 <= 0) return a;
-        var bp = p - b;
-        float d3 = Vector2.Dot(ab, bp), d4 = Vector2.Dot(ac, bp);
-        if (d3 >= 0 && d4 <= d3) return b;
-        float vc = d1 * d4 - d3 * d2;
-        if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
-        var cp = p - c;
-        float d5 = Vector2.Dot(ab, cp), d6 = Vector2.Dot(ac, cp);
-        if (d6 >= 0 && d5 <= d6) return c;
-        float vb = d5 * d2 - d1 * d6;
-        if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
-        float va = d3 * d6 - d5 * d4;
-        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
-        float denominator = 1f / (va + vb + vc);
-        return a + ab * (vb * denominator) + ac * (vc * denominator);
+        if (Cross(a, b, p) >= 0 && Cross(b, c, p) >= 0 && Cross(c, a, p) >= 0) return p;
+        var best = ClosestPointOnSegment(p, a, b);
+        float bestDistance = Vector2.DistanceSquared(p, best);
+        var q = ClosestPointOnSegment(p, b, c);
+        float d = Vector2.DistanceSquared(p, q);
+        if (d < bestDistance)
+        {
+            best = q;
+            bestDistance = d;
+        }
+        q = ClosestPointOnSegment(p, c, a);
+        return Vector2.DistanceSquared(p, q) < bestDistance ? q : best;
     }
+
+    private static Vector2 ClosestPointOnSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        if (lengthSquared <= 0) return a;
+        return a + ab * Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 }

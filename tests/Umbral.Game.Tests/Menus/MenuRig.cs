@@ -51,7 +51,7 @@ internal sealed class MenuRig
     public static AudioSource Sound(string name)
     {
         var source = new GameObject(name).AddComponent<AudioSource>();
-        source.Clip = new AudioClip(name, new float[4410]);
+        source.Clip = new AudioClip(name, new float[1000], sampleRate: 100);
         return source;
     }
 
@@ -94,6 +94,14 @@ internal static class Hooks
         game.Engine.SceneLoadRequested += loads.Add;
         return loads;
     }
+
+    // The audio source counts its requests for tests; the counters are the platform's own.
+    public static int Plays(AudioSource source) => Counter(source, "PlayCount");
+
+    public static int OneShots(AudioSource source) => Counter(source, "OneShotCount");
+
+    private static int Counter(AudioSource source, string name) =>
+        (int)typeof(AudioSource).GetProperty(name, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(source)!;
 
     public static string SavePath(GameTest game) => game.DataDir + "/player.save";
 }

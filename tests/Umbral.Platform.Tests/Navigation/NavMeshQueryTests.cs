@@ -48,6 +48,44 @@ public class NavMeshQueryTests
     }
 
     [Fact]
+    public void An_obstacle_touching_the_floor_edge_at_one_point_is_still_cut_out()
+    {
+        var sources = new NavMeshSources();
+        sources.AddFloorRectangle(0, 0, 20, 20, 0);
+        sources.AddObstacle([new(0, 10), new(5, 5), new(5, 15)]);
+        sources.AddObstacle([new(5, 0), new(8, 0), new(8, 5), new(5, 5)]);
+
+        var mesh = NavMesh.Bake(sources, new NavMeshBuildSettings { AgentRadius = 0 });
+
+        Assert.Equal(400f - 25f - 15f, CoveredArea(mesh), 0.5f); // less a millimetre around the edges
+        Assert.True(mesh.SamplePosition(new Vector3(3, 0, 10), 5, out var hit));
+        Assert.True(Vector3.Distance(new Vector3(3, 0, 10), hit) > 1f, "the middle of the obstacle is not walkable");
+    }
+
+    private static float CoveredArea(NavMesh mesh)
+    {
+        float area = 0;
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            mesh.GetTriangle(t, out var a, out var b, out var c);
+            area += ((b.X - a.X) * (c.Z - a.Z) - (b.Z - a.Z) * (c.X - a.X)) / 2;
+        }
+        return area;
+    }
+
+    [Fact]
+    public void A_point_inside_a_long_sliver_triangle_is_its_own_closest_point()
+    {
+        // A sliver from a real bake: 29 units long, 0.13 wide; barycentric rounding once put
+        // the answer on an edge 2 mm away, so paths along walls seemed to leave the mesh.
+        var p = new Vector2(0.56134f, 6.7975965f);
+
+        var q = NavMesh.ClosestPointOnTriangle(p, new(0.5f, 29.5f), new(0.5f, 0.5f), new(0.634f, 11.864f));
+
+        Assert.Equal(p, q);
+    }
+
+    [Fact]
     public void An_empty_mesh_answers_every_query_with_a_failure()
     {
         var mesh = NavMesh.Bake(new NavMeshSources());
