@@ -37,6 +37,9 @@ public sealed class Transform : Component
 
     private void Touch() => localStamp = ++stampCounter;
 
+    /// <summary>Changes whenever any transform changes; lets physics skip its pose sync when nothing moved.</summary>
+    internal static uint GlobalStamp => stampCounter;
+
     public Vector3 LocalPosition
     {
         get => localPosition;

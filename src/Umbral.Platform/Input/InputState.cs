@@ -60,7 +60,20 @@ public sealed class InputState
 
     public void ReportMouseButton(int button, bool isDown) => ReportKey(KeyCode.Mouse0 + button, isDown);
 
-    public void ReportMousePosition(Vector2 position) => reportedMouse = position;
+    public void ReportMousePosition(Vector2 position)
+    {
+        reportedMouse = position;
+        MousePresent = true;
+    }
+
+    /// <summary>Whether a host has ever reported a mouse position: without one the UI ignores the mouse.</summary>
+    public bool MousePresent { get; private set; }
+
+    /// <summary>
+    /// The finger id a desktop host drives with the mouse (see <see cref="MouseTouchEmulator"/>), or
+    /// null. The UI takes that finger's presses from the mouse itself, so they count once.
+    /// </summary>
+    public int? MouseTouchId { get; set; }
 
     /// <summary>Relative motion (a locked cursor); otherwise the delta follows the position.</summary>
     public void ReportMouseDelta(Vector2 delta)
@@ -97,6 +110,9 @@ public sealed class InputState
     public void SetVirtualAxis(string name, float value) => virtualAxes[name] = value;
 
     public void SetVirtualButton(string name, bool isDown) => virtualButtons[name] = isDown;
+
+    /// <summary>The value a script or control gave a named axis, without the keys' or the mouse's part.</summary>
+    public float GetVirtualAxis(string name) => virtualAxes.GetValueOrDefault(name);
 
     // ---- the frame ----
 

@@ -95,6 +95,9 @@ public sealed class PhysicsShape : IDynamicTreeProxy, IRayCastable, ISweepTestab
 
     internal bool SetPoseRaw(Vector3 position, Quaternion rotation)
     {
+        // A broken pose (a script dividing by zero) must not poison the tree; the shape stays put.
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return false;
+        if (!float.IsFinite(rotation.LengthSquared())) rotation = Quaternion.Identity;
         if (rotation.LengthSquared() < 1e-12f) rotation = Quaternion.Identity;
         else rotation = Quaternion.Normalize(rotation);
         if (position == _position && rotation == _rotation) return false;
@@ -106,25 +109,32 @@ public sealed class PhysicsShape : IDynamicTreeProxy, IRayCastable, ISweepTestab
 
     private void UpdateBounds()
     {
+        var (min, max) = ComputeBounds(Kind, _position, _rotation, _halfExtents, _radius, _halfLength);
+        _bounds = new JBoundingBox(min.J(), max.J());
+    }
+
+    internal static (Vector3 Min, Vector3 Max) ComputeBounds(ShapeKind kind, Vector3 position, Quaternion rotation,
+        Vector3 halfExtents, float radius, float halfLength)
+    {
         Vector3 half;
-        switch (Kind)
+        switch (kind)
         {
             case ShapeKind.Box:
-                var m = Matrix4x4.CreateFromQuaternion(_rotation);
+                var m = Matrix4x4.CreateFromQuaternion(rotation);
                 half = new Vector3(
-                    MathF.Abs(m.M11) * _halfExtents.X + MathF.Abs(m.M21) * _halfExtents.Y + MathF.Abs(m.M31) * _halfExtents.Z,
-                    MathF.Abs(m.M12) * _halfExtents.X + MathF.Abs(m.M22) * _halfExtents.Y + MathF.Abs(m.M32) * _halfExtents.Z,
-                    MathF.Abs(m.M13) * _halfExtents.X + MathF.Abs(m.M23) * _halfExtents.Y + MathF.Abs(m.M33) * _halfExtents.Z);
+                    MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+                    MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+                    MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
                 break;
             case ShapeKind.Sphere:
-                half = new Vector3(_radius);
+                half = new Vector3(radius);
                 break;
             default:
-                var axis = Vector3.Transform(Vector3.UnitY, _rotation) * _halfLength;
-                half = Vector3.Abs(axis) + new Vector3(_radius);
+                var axis = Vector3.Transform(Vector3.UnitY, rotation) * halfLength;
+                half = Vector3.Abs(axis) + new Vector3(radius);
                 break;
         }
-        _bounds = new JBoundingBox((_position - half).J(), (_position + half).J());
+        return (position - half, position + half);
     }
 
     // ---- broad phase -------------------------------------------------------------------------

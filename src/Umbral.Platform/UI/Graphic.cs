@@ -1,6 +1,6 @@
 namespace Umbral.Platform.UI;
 
-/// <summary>Anything drawn on a canvas.</summary>
+/// <summary>Anything drawn on a canvas. The top-most raycast-target graphic under a pointer receives its events.</summary>
 public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
