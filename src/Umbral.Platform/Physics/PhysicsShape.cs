@@ -95,6 +95,9 @@ public sealed class PhysicsShape : IDynamicTreeProxy, IRayCastable, ISweepTestab
 
     internal bool SetPoseRaw(Vector3 position, Quaternion rotation)
     {
+        // A broken pose (a script dividing by zero) must not poison the tree; the shape stays put.
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z)) return false;
+        if (!float.IsFinite(rotation.LengthSquared())) rotation = Quaternion.Identity;
         if (rotation.LengthSquared() < 1e-12f) rotation = Quaternion.Identity;
         else rotation = Quaternion.Normalize(rotation);
         if (position == _position && rotation == _rotation) return false;

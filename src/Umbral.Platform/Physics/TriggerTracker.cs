@@ -14,6 +14,7 @@ public sealed class TriggerTracker
     private readonly PhysicsWorld _world;
     private List<TriggerPair> _current = [];
     private List<TriggerPair> _next = [];
+    private List<TriggerPair> _ordered = [];
     private HashSet<TriggerPair> _currentSet = [];
     private HashSet<TriggerPair> _nextSet = [];
     private readonly List<PhysicsShape> _partners = [];
@@ -45,7 +46,8 @@ public sealed class TriggerTracker
         }
 
         // Pairs that were already there keep their place; new ones follow in discovery order.
-        var ordered = new List<TriggerPair>(_next.Count);
+        var ordered = _ordered;
+        ordered.Clear();
         foreach (var pair in _current)
         {
             if (_nextSet.Contains(pair)) ordered.Add(pair);
@@ -59,8 +61,7 @@ public sealed class TriggerTracker
         }
 
         (_currentSet, _nextSet) = (_nextSet, _currentSet);
-        _current = ordered;
-        _next = [];
+        (_current, _ordered) = (ordered, _current);
     }
 
     /// <summary>Ends every pair of <paramref name="shape"/> at once (its owner is going away now).</summary>
