@@ -9,7 +9,7 @@ namespace Umbral.Game.Tests.Base45;
 
 public sealed class PlayerGameTests : IDisposable
 {
-    private static readonly AudioClip Clip = new("clip", new float[44100], 44100);
+    private static readonly AudioClip Clip = new("clip", new float[44100 * 5], 44100);
     private readonly GameTest game = new();
     private PlayerGame pg = null!;
     private GameObject redRing = null!;
