@@ -1,0 +1,8 @@
+namespace Umbral.Platform.Rendering;
+
+public enum LightType
+{
+    Spot,
+    Directional,
+    Point,
+}

@@ -1,0 +1,72 @@
+using System.Reflection;
+
+namespace Umbral.Platform.Rendering;
+
+/// <summary>
+/// Base of an effect's settings: its own on/off switch plus the overridable parameters that the
+/// derived class declares as public fields or properties, collected in declaration order. The
+/// settings class names its renderer with <see cref="PostProcessAttribute"/>.
+/// </summary>
+public abstract class PostEffectSettings
+{
+    private IReadOnlyList<ParameterOverride>? _parameters;
+
+    /// <summary>The effect's own switch; off until a profile turns it on.</summary>
+    public BoolParameter Enabled { get; } = new(false);
+
+    /// <summary>The switch first, then the declared parameters in declaration order.</summary>
+    public IReadOnlyList<ParameterOverride> Parameters => _parameters ??= CollectParameters();
+
+    /// <summary>Asked before the effect renders for a camera; the effect renders only when true.</summary>
+    public virtual bool IsEnabledAndSupported(PostProcessContext context) => Enabled.Value;
+
+    /// <summary>Sets the override flag of every parameter (the switch included).</summary>
+    public void SetAllOverridesTo(bool state)
+    {
+        foreach (var p in Parameters)
+            p.OverrideState = state;
+    }
+
+    /// <summary>Takes the values of <paramref name="other"/>'s overridden parameters (same type).</summary>
+    public void OverrideFrom(PostEffectSettings other)
+    {
+        if (other.GetType() != GetType())
+            throw new ArgumentException($"Cannot blend {other.GetType().Name} into {GetType().Name}.", nameof(other));
+        var mine = Parameters;
+        var theirs = other.Parameters;
+        for (var i = 0; i < mine.Count; i++)
+        {
+            if (theirs[i].OverrideState)
+                mine[i].CopyValueFrom(theirs[i]);
+        }
+    }
+
+    public PostProcessAttribute Registration =>
+        GetType().GetCustomAttribute<PostProcessAttribute>()
+        ?? throw new InvalidOperationException($"{GetType().Name} has no [PostProcess] attribute naming its renderer.");
+
+    private List<ParameterOverride> CollectParameters()
+    {
+        var list = new List<ParameterOverride> { Enabled };
+        var members = new List<(int Order, MemberInfo Member)>();
+        // Walk from the most basic type down so inherited parameters come first, each type in
+        // metadata order, which is the order of declaration in the source.
+        var chain = new Stack<Type>();
+        for (var t = GetType(); t is not null && t != typeof(PostEffectSettings); t = t.BaseType)
+            chain.Push(t);
+        foreach (var t in chain)
+        {
+            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+            var declared = t.GetFields(flags).Where(f => typeof(ParameterOverride).IsAssignableFrom(f.FieldType)).Cast<MemberInfo>()
+                .Concat(t.GetProperties(flags).Where(p => typeof(ParameterOverride).IsAssignableFrom(p.PropertyType) && p.GetIndexParameters().Length == 0))
+                .OrderBy(m => m.MetadataToken);
+            foreach (var m in declared)
+            {
+                var value = m is FieldInfo f ? f.GetValue(this) : ((PropertyInfo)m).GetValue(this);
+                if (value is ParameterOverride p)
+                    list.Add(p);
+            }
+        }
+        return list;
+    }
+}
