@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 using RL = Raylib_cs;
 
 namespace Umbral.Desktop;
@@ -132,50 +133,41 @@ public static class DesktopDemo
         return (ours, bareLit, barePlain, scene.Items.Count);
     }
 
-    private static Texture? s_disc;
-
-    /// <summary>A soft-edged white disc with a hole, for ring gauges.</summary>
-    private static Texture Disc => s_disc ??= MakeDisc();
-
-    private static Texture MakeDisc()
-    {
-        const int size = 128;
-        var px = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
-                var a = Math.Clamp((1f - d) * size / 2f, 0f, 1f) * Math.Clamp((d - 0.62f) * size / 2f, 0f, 1f);
-                var i = (y * size + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(a * 255);
-            }
-        }
-        return new Texture("demo-disc", size, size, px) { Wrap = TextureWrapMode.Clamp };
-    }
+    private static readonly List<Vector2> s_fanPoints = [];
+    private static readonly List<Vector2> s_fanUvs = [];
 
     internal static void DrawUi(IUiPainter ui, float t, int fps, bool nightVision)
     {
         var size = ui.ScreenSize;
         // Battery bar, top-left.
-        var bar = new ScreenRect(24, 24, 260, 22);
-        ui.FillRect(bar with { X = bar.X - 3, Y = bar.Y - 3, Width = bar.Width + 6, Height = bar.Height + 6 }, new Color(0, 0, 0, 0.6f));
+        var bar = new Rect(24, 24, 260, 22);
+        ui.FillRect(new Rect(bar.X - 3, bar.Y - 3, bar.Width + 6, bar.Height + 6), new Color(0, 0, 0, 0.6f));
         var charge = 0.35f + 0.3f * MathF.Sin(t * 0.7f) + 0.3f;
-        ui.DrawFilled(bar, null, Color.Lerp(new Color(0.8f, 0.2f, 0.1f), new Color(0.3f, 0.85f, 0.3f), charge), FillMethod.Horizontal, 0, charge, true);
+        ui.FillRect(bar with { Width = bar.Width * charge }, Color.Lerp(new Color(0.8f, 0.2f, 0.1f), new Color(0.3f, 0.85f, 0.3f), charge));
         ui.DrawRectOutline(bar, 1.5f, new Color(1, 1, 1, 0.7f));
-        ui.DrawText($"Batería {charge * 100:0}%", new Vector2(bar.X, bar.Bottom + 8), 20, Color.White);
+        ui.DrawText($"Batería {charge * 100:0}%", new Vector2(bar.X, bar.YMax + 8), 20, Color.White);
 
-        // Stamina ring, bottom-right.
-        var ring = new ScreenRect(size.X - 120, size.Y - 120, 90, 90);
-        ui.DrawTexture(ring, Disc, new Color(0, 0, 0, 0.5f));
-        ui.DrawFilled(ring, Disc, new Color(0.95f, 0.8f, 0.2f, 0.9f), FillMethod.Radial360, 2, 0.5f + 0.5f * MathF.Sin(t * 0.8f), true);
+        // Stamina ring, bottom-right: the interface's radial fill (worked out Y-up, drawn Y-down).
+        var ring = new Rect(size.X - 120, size.Y - 120, 90, 90);
+        var ringTexture = Texture.Find(UiSprites.Ring)!;
+        ui.DrawTexture(ring, ringTexture, new Color(0, 0, 0, 0.5f));
+        s_fanPoints.Clear();
+        s_fanUvs.Clear();
+        ImageFill.Radial360(ring with { Y = size.Y - ring.YMax }, 2, 0.5f + 0.5f * MathF.Sin(t * 0.8f), true, s_fanPoints, s_fanUvs);
+        Span<Vector2> points = stackalloc Vector2[s_fanPoints.Count];
+        Span<Vector2> uvs = stackalloc Vector2[s_fanPoints.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = new Vector2(s_fanPoints[i].X, size.Y - s_fanPoints[i].Y);
+            uvs[i] = new Vector2(s_fanUvs[i].X, 1f - s_fanUvs[i].Y);
+        }
+        ui.DrawFan(points, uvs, ringTexture, new Color(0.95f, 0.8f, 0.2f, 0.9f));
         var label = "Aliento";
         var m = ui.MeasureText(label, 16, FontStyle.Bold);
-        ui.DrawText(label, new Vector2(ring.Center.X - m.X / 2, ring.Y - m.Y - 6), 16, Color.White, FontStyle.Bold);
+        ui.DrawText(label, new Vector2(ring.Center.X - m / 2, ring.Y - ui.LineHeight(16) - 4), 16, Color.White, FontStyle.Bold);
 
         // Dialogue box, bottom.
-        var box = new ScreenRect(size.X / 2 - 420, size.Y - 150, 840, 110);
+        var box = new Rect(size.X / 2 - 420, size.Y - 150, 840, 110);
         ui.FillRect(box, new Color(0.02f, 0.02f, 0.03f, 0.75f));
         ui.DrawText("¿Dónde está la llave? ¡Corre, niño!", new Vector2(box.X + 20, box.Y + 14), 28, Color.White);
         ui.DrawText("Acción: pingüino, cigüeña, año — ÁÉÍÓÚ Ñ Ü", new Vector2(box.X + 20, box.Y + 50), 22, new Color(0.85f, 0.85f, 0.85f), FontStyle.Italic);
@@ -217,7 +209,7 @@ public static class DesktopDemo
             for (var i = 0; i < extraCrates; i++)
                 Crate(new Vector3(rng.NextSingle() * 10 - 5, rng.NextSingle() * 2, rng.NextSingle() * 10 - 5), 0.3f + rng.NextSingle() * 0.3f, rng.NextSingle() * 3);
 
-            var table = Mesh.Compose("demo-table",
+            var table = Mesh.Composed("demo-table",
                 new MeshPart(PrimitiveType.Cube, new Vector3(0, 0.78f, 0), new Vector3(1.6f, 0.06f, 0.9f), new Color(0.55f, 0.38f, 0.22f)),
                 new MeshPart(PrimitiveType.Cylinder, new Vector3(-0.7f, 0.375f, -0.35f), new Vector3(0.07f, 0.375f, 0.07f), new Color(0.3f, 0.2f, 0.12f)),
                 new MeshPart(PrimitiveType.Cylinder, new Vector3(0.7f, 0.375f, -0.35f), new Vector3(0.07f, 0.375f, 0.07f), new Color(0.3f, 0.2f, 0.12f)),
@@ -228,10 +220,10 @@ public static class DesktopDemo
             Items.Add(new DrawItem(Mesh.Capsule, Matrix4x4.CreateScale(0.08f, 0.12f, 0.08f) * Matrix4x4.CreateTranslation(0.5f, 0.93f, 2.1f)) { Color = new Color(0.3f, 0.55f, 0.9f, 0.6f), Transparent = true });
             Items.Add(new DrawItem(Mesh.Sphere, Matrix4x4.CreateScale(0.15f) * Matrix4x4.CreateTranslation(1.2f, 0.9f, 2.4f)) { Color = new Color(0.8f, 0.1f, 0.1f), Emission = new Color(0.5f, 0.02f, 0.02f) });
 
-            var trunk = Mesh.Compose("demo-tree-trunk",
+            var trunk = Mesh.Composed("demo-tree-trunk",
                 new MeshPart(PrimitiveType.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), new Color(0.45f, 0.25f, 0.15f)),
                 new MeshPart(PrimitiveType.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(0.12f, 0.8f, 0.12f), Color.White));
-            var crown = Mesh.Compose("demo-tree-crown",
+            var crown = Mesh.Composed("demo-tree-crown",
                 new MeshPart(PrimitiveType.Sphere, new Vector3(0, 2.2f, 0), new Vector3(1.1f), Color.White),
                 new MeshPart(PrimitiveType.Sphere, new Vector3(0.35f, 2.0f, 0.2f), new Vector3(0.8f), new Color(0.8f, 0.9f, 0.8f)),
                 new MeshPart(PrimitiveType.Sphere, new Vector3(-0.3f, 1.95f, -0.25f), new Vector3(0.75f), new Color(0.85f, 1f, 0.85f)));

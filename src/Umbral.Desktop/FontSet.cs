@@ -1,4 +1,4 @@
-using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 using RL = Raylib_cs;
 
 namespace Umbral.Desktop;

@@ -37,7 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // LIT, LIGHT_COUNT, HAS_DIRECTIONAL and FOG_MODE are defined per variant.
+    // LIT, LIGHT_COUNT, HAS_DIRECTIONAL and FOG_MODE (0 none, 1 linear, 2 exp, 3 exp²) are defined per variant.
     private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -159,7 +159,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = count;
         _viewPos = viewPosition;
         _ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
-        _fogMode = env.Fog ? (int)env.FogMode : 0;
+        _fogMode = env.Fog ? (int)env.FogMode + 1 : 0;
         _fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         var span = env.FogEnd - env.FogStart;
         _fogParams = new Vector3(env.FogDensity, MathF.Abs(span) < 1e-4f ? 1e4f : 1f / span, env.FogEnd);

@@ -18,11 +18,11 @@ internal sealed class MeshGeometry
 
     public static MeshGeometry Build(Mesh mesh)
     {
-        if (mesh.Primitive is { } p)
-            return Primitive(p);
+        if (!mesh.IsComposed)
+            return Primitive(mesh.Primitive);
         var g = new MeshGeometry();
         foreach (var part in mesh.Parts)
-            g.Append(Primitive(part.Primitive), part.Transform, part.Color);
+            g.Append(Primitive(part.Primitive), part.Local, part.Tint);
         return g;
     }
 
@@ -56,7 +56,7 @@ internal sealed class MeshGeometry
             var n = Vector3.TransformNormal(other.Normals[i], normalMatrix);
             Normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
             Uvs.Add(other.Uvs[i]);
-            Colors.Add(other.Colors[i] * tint);
+            Colors.Add(other.Colors[i].Multiply(tint));
         }
         for (var i = 0; i < other.Indices.Count; i += 3)
         {

@@ -1,4 +1,5 @@
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 using RL = Raylib_cs;
 
 namespace Umbral.Desktop;
@@ -7,7 +8,7 @@ namespace Umbral.Desktop;
 public sealed class RaylibUiPainter : IUiPainter, IDisposable
 {
     private readonly FontSet _fonts = new();
-    private readonly Stack<ScreenRect> _clips = new();
+    private readonly Stack<Rect> _clips = new();
     private GpuTextureCache? _textures;
 
     internal RaylibUiPainter(GpuTextureCache textures) => _textures = textures;
@@ -32,61 +33,51 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         RL.Rlgl.EnableBackfaceCulling();
     }
 
-    public void FillRect(ScreenRect rect, Color color)
+    public void FillRect(Rect rect, Color color)
     {
         if (rect.Width <= 0 || rect.Height <= 0 || color.A <= 0)
             return;
         RL.Raylib.DrawRectangleRec(ToRl(rect), ToRl(color));
     }
 
-    public void DrawRectOutline(ScreenRect rect, float thickness, Color color) =>
+    public void DrawRectOutline(Rect rect, float thickness, Color color) =>
         RL.Raylib.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
 
-    public void DrawTexture(ScreenRect rect, Texture texture, Color tint, ScreenRect? uv = null)
+    public void DrawTexture(Rect rect, Texture texture, Color tint, Rect? uv = null)
     {
         if (rect.Width <= 0 || rect.Height <= 0)
             return;
         var gpu = Textures.Get(texture);
-        var u = uv ?? new ScreenRect(0, 0, 1, 1);
+        var u = uv ?? new Rect(0, 0, 1, 1);
         var source = new RL.Rectangle(u.X * gpu.Width, u.Y * gpu.Height, u.Width * gpu.Width, u.Height * gpu.Height);
         RL.Raylib.DrawTexturePro(gpu, source, ToRl(rect), Vector2.Zero, 0f, ToRl(tint));
     }
 
-    public void DrawFilled(ScreenRect rect, Texture? texture, Color tint, FillMethod method, int origin, float amount, bool clockwise)
+    public void DrawFan(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Texture? texture, Color tint)
     {
-        if (method is FillMethod.Horizontal or FillMethod.Vertical)
-        {
-            var (part, uv) = FillGeometry.Straight(rect, method, origin, amount);
-            if (texture is null)
-                FillRect(part, tint);
-            else
-                DrawTexture(part, texture, tint, uv);
-            return;
-        }
-        var fan = FillGeometry.Radial(rect, method, origin, amount, clockwise);
-        if (fan.Count < 3)
+        if (points.Length < 3 || uvs.Length < points.Length)
             return;
         var gpu = Textures.Get(texture ?? Texture.WhiteTexture);
         var (r, g, b, a) = tint.ToBytes();
-        RL.Rlgl.CheckRenderBatchLimit((fan.Count - 2) * 4);
+        RL.Rlgl.CheckRenderBatchLimit((points.Length - 2) * 4);
         // Raylib's batch resets the texture whenever the primitive mode changes, so triangles go
         // in as quads with the last corner doubled, the way Raylib draws its own triangles.
         RL.Rlgl.SetTexture(gpu.Id);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
         RL.Rlgl.Color4ub(r, g, b, a);
-        for (var i = 1; i < fan.Count - 1; i++)
+        for (var i = 1; i < points.Length - 1; i++)
         {
-            Vertex(fan[0]);
-            Vertex(fan[i]);
-            Vertex(fan[i + 1]);
-            Vertex(fan[i + 1]);
+            Vertex(points[0], uvs[0]);
+            Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
+            Vertex(points[i + 1], uvs[i + 1]);
         }
         RL.Rlgl.End();
         RL.Rlgl.SetTexture(0);
 
-        void Vertex(Vector2 p)
+        static void Vertex(Vector2 p, Vector2 uv)
         {
-            RL.Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+            RL.Rlgl.TexCoord2f(uv.X, uv.Y);
             RL.Rlgl.Vertex2f(p.X, p.Y);
         }
     }
@@ -95,38 +86,21 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0)
             return;
-        var font = _fonts.Get(style);
-        var tint = ToRl(color);
-        var lineHeight = LineHeight(size);
-        var y = position.Y;
-        foreach (var line in text.Split('\n'))
-        {
-            if (line.Length > 0)
-                RL.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(position.X), MathF.Round(y)), size, Spacing(size), tint);
-            y += lineHeight;
-        }
+        RL.Raylib.DrawTextEx(_fonts.Get(style), text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, Spacing(size), ToRl(color));
     }
 
-    public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal)
+    public float MeasureText(string text, float size, FontStyle style = FontStyle.Normal)
     {
         if (string.IsNullOrEmpty(text) || size <= 0)
-            return Vector2.Zero;
-        var font = _fonts.Get(style);
-        var width = 0f;
-        var lines = text.Split('\n');
-        foreach (var line in lines)
-        {
-            if (line.Length > 0)
-                width = MathF.Max(width, RL.Raylib.MeasureTextEx(font, line, size, Spacing(size)).X);
-        }
-        return new Vector2(width, LineHeight(size) * (lines.Length - 1) + size);
+            return 0f;
+        return RL.Raylib.MeasureTextEx(_fonts.Get(style), text, size, Spacing(size)).X;
     }
 
     public float LineHeight(float size) => MathF.Round(size * 1.15f);
 
-    public void PushClip(ScreenRect rect)
+    public void PushClip(Rect rect)
     {
-        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        var clip = _clips.Count > 0 ? Intersect(_clips.Peek(), rect) : rect;
         _clips.Push(clip);
         ApplyClip(clip);
     }
@@ -142,14 +116,23 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
             RL.Raylib.EndScissorMode();
     }
 
-    private static void ApplyClip(ScreenRect clip) =>
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var r = MathF.Min(a.XMax, b.XMax);
+        var t = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x, y, MathF.Max(0, r - x), MathF.Max(0, t - y));
+    }
+
+    private static void ApplyClip(Rect clip) =>
         RL.Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
 
     private static float Spacing(float size) => size / FontSet.BaseSize;
 
     private GpuTextureCache Textures => _textures ?? throw new ObjectDisposedException(nameof(RaylibUiPainter));
 
-    internal static RL.Rectangle ToRl(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+    internal static RL.Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     internal static RL.Color ToRl(Color c)
     {

@@ -1,1 +1,145 @@
-return 0;
+using System.CommandLine;
+using System.Globalization;
+using Umbral.Game.Scenes;
+using Umbral.Platform;
+using Umbral.Platform.Automation;
+using Umbral.Platform.Hosting;
+
+namespace Umbral;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start at this scene instead of the first one." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or sound card." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Every frame takes exactly this many seconds." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers, to replay a run." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The persistent data folder (progress, settings, log)." };
+        var inputScript = new Option<string?>("--input-script") { Description = "Feed scripted input from this file (grammar in the README)." };
+        var screenshot = new Option<string[]>("--screenshot")
+        {
+            Description = "FRAME:PATH — write a PNG of that frame (repeatable).",
+            Arity = ArgumentArity.ZeroOrMore,
+            AllowMultipleArgumentsPerToken = false,
+        };
+        var traceScenes = new Option<bool>("--trace-scenes") { Description = "Print 'scene: NAME' for every scene load request." };
+        var logLevel = new Option<string>("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
+        var width = new Option<int>("--width") { Description = "Window width.", DefaultValueFactory = _ => 1280 };
+        var height = new Option<int>("--height") { Description = "Window height.", DefaultValueFactory = _ => 720 };
+
+        var root = new RootCommand("Umbral — a small first-person horror game.")
+        {
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height,
+        };
+        root.SetAction(result => Run(new RunArgs(
+            result.GetValue(scene),
+            result.GetValue(headless),
+            result.GetValue(frames),
+            result.GetValue(fixedDt),
+            result.GetValue(seed),
+            result.GetValue(dataDir),
+            result.GetValue(inputScript),
+            result.GetValue(screenshot) ?? Array.Empty<string>(),
+            result.GetValue(traceScenes),
+            result.GetValue(logLevel) ?? "info",
+            result.GetValue(width),
+            result.GetValue(height))));
+        return root.Parse(args).Invoke();
+    }
+
+    private sealed record RunArgs(string? Scene, bool Headless, int? Frames, float? FixedDt, int? Seed, string? DataDir,
+        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height);
+
+    private static int Run(RunArgs a)
+    {
+        if (!TryLevel(a.LogLevel, out var level)) return Fail($"unknown log level '{a.LogLevel}' (info, warning, error)");
+        if (a.Frames is < 0) return Fail("--frames must not be negative");
+        if (a.FixedDt is { } f && !(f > 0f && f <= 1f)) return Fail("--fixed-dt must be in (0, 1] seconds");
+        var shots = new List<(int, string)>();
+        foreach (var s in a.Screenshots)
+        {
+            int colon = s.IndexOf(':');
+            if (colon <= 0 || !int.TryParse(s[..colon], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1 || colon == s.Length - 1)
+                return Fail($"--screenshot wants FRAME:PATH, got '{s}'");
+            shots.Add((frame, s[(colon + 1)..]));
+        }
+        InputScript? script = null;
+        if (a.InputScript is not null)
+        {
+            try
+            {
+                script = Platform.Automation.InputScript.Load(a.InputScript);
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                return Fail($"input script '{a.InputScript}': {e.Message}");
+            }
+        }
+        string? data = a.DataDir is null ? null : Path.GetFullPath(a.DataDir);
+        try
+        {
+            if (data is not null) Directory.CreateDirectory(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail($"data folder '{a.DataDir}': {e.Message}");
+        }
+
+        using var engine = new Engine(new EngineOptions
+        {
+            DataPath = data,
+            Headless = a.Headless,
+            Seed = a.Seed ?? Environment.TickCount,
+            LogToConsole = true,
+            LogToFile = true,
+            LogLevel = level,
+        });
+        GameScenes.RegisterAll(engine.Scenes);
+        if (a.TraceScenes)
+        {
+            engine.SceneLoadRequested += name =>
+            {
+                Console.Out.WriteLine($"scene: {name}");
+                Console.Out.Flush();
+            };
+        }
+        if (engine.Scenes.Count == 0) return Fail("no scenes are built into the game");
+        string start = a.Scene ?? engine.Scenes.NameAt(0)!;
+        if (engine.Scenes.IndexOf(start) < 0) return Fail($"unknown scene '{start}'; scenes: {string.Join(", ", engine.Scenes.Names)}");
+
+        var options = new HostRunOptions
+        {
+            Frames = a.Frames,
+            FixedDeltaTime = a.FixedDt,
+            Script = script,
+            Screenshots = shots,
+            Width = a.Width,
+            Height = a.Height,
+        };
+        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop();
+        engine.App.ScreenWidth = a.Width;
+        engine.App.ScreenHeight = a.Height;
+        engine.RequestLoad(start);
+        engine.LoadPending();
+        return host.Run(engine, options);
+    }
+
+    private static bool TryLevel(string s, out LogLevel level)
+    {
+        switch (s.ToLowerInvariant())
+        {
+            case "info": level = LogLevel.Info; return true;
+            case "warning": case "warn": level = LogLevel.Warning; return true;
+            case "error": level = LogLevel.Error; return true;
+            default: level = LogLevel.Info; return false;
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"umbral: {message}");
+        return 2;
+    }
+}

@@ -1,69 +1,90 @@
 namespace Umbral.Platform.Rendering;
 
-/// <summary>One primitive placed inside a composed mesh, with a colour baked into its vertices.</summary>
-public readonly record struct MeshPart(PrimitiveType Primitive, Matrix4x4 Transform, Color Color)
+/// <summary>
+/// Built-in shapes, in the engine's usual sizes: a unit cube; a sphere of diameter 1; a cylinder and
+/// a capsule 2 high and 1 wide along Y; a 10×10 plane facing up; a 1×1 quad facing −Z.
+/// </summary>
+public enum PrimitiveType
 {
-    public MeshPart(PrimitiveType primitive, Vector3 position, Vector3 scale, Color color)
-        : this(primitive, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(position), color) { }
-
-    public MeshPart(PrimitiveType primitive, Vector3 position, Quaternion rotation, Vector3 scale, Color color)
-        : this(primitive, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), color) { }
+    Cube,
+    Sphere,
+    Cylinder,
+    Plane,
+    Capsule,
+    Quad,
 }
 
 /// <summary>
-/// Geometry by description: a built-in primitive, or several primitives with local transforms and
-/// colours merged into one mesh, so a tree, a rock or a table costs one draw call. The backend
-/// builds and caches the vertices; the description never changes after creation.
+/// Geometry for a renderer: a primitive, or a composition of primitives each placed by a local
+/// matrix (a tree, a rock, a desk) that the host merges into one mesh, so it costs one draw call.
+/// A composition is fixed once it has been drawn; the host builds and caches its vertices then.
 /// </summary>
 public sealed class Mesh
 {
-    private static readonly Dictionary<PrimitiveType, Mesh> s_primitives = [];
-    private static readonly Lock s_gate = new();
+    private static readonly Dictionary<PrimitiveType, Mesh> cache = new();
+    private static readonly Lock gate = new();
+    private (Vector3 Min, Vector3 Max) bounds;
+    private int boundsParts = -1;
 
-    private Mesh(string name, PrimitiveType? primitive, MeshPart[] parts)
+    public Mesh(string name, PrimitiveType primitive)
     {
         Name = name;
         Primitive = primitive;
-        Parts = parts;
-        Bounds = ComputeBounds(parts);
     }
 
     public string Name { get; }
 
-    /// <summary>The primitive this mesh is, or null for a composed mesh.</summary>
-    public PrimitiveType? Primitive { get; }
+    /// <summary>The primitive of a plain mesh (meaningless for a composed one).</summary>
+    public PrimitiveType Primitive { get; }
 
-    public IReadOnlyList<MeshPart> Parts { get; }
+    /// <summary>Parts of a composed mesh; empty for a plain primitive.</summary>
+    public List<MeshPart> Parts { get; } = new();
 
-    /// <summary>Local axis-aligned bounds (min, max).</summary>
-    public (Vector3 Min, Vector3 Max) Bounds { get; }
+    public bool IsComposed => Parts.Count > 0;
 
-    /// <summary>The shared mesh of a built-in primitive.</summary>
-    public static Mesh GetPrimitive(PrimitiveType type)
+    /// <summary>Opaque handle the host keeps for this mesh.</summary>
+    public object? BackendHandle { get; set; }
+
+    /// <summary>Local axis-aligned bounds (min, max) of the primitive or of all parts.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
     {
-        lock (s_gate)
+        get
         {
-            if (!s_primitives.TryGetValue(type, out var mesh))
+            if (boundsParts != Parts.Count)
             {
-                mesh = new Mesh(type.ToString(), type, [new MeshPart(type, Matrix4x4.Identity, Color.White)]);
-                s_primitives[type] = mesh;
+                bounds = IsComposed ? ComputeBounds(Parts) : PrimitiveBounds(Primitive);
+                boundsParts = Parts.Count;
             }
-            return mesh;
+            return bounds;
         }
     }
 
-    public static Mesh Cube => GetPrimitive(PrimitiveType.Cube);
-    public static Mesh Sphere => GetPrimitive(PrimitiveType.Sphere);
-    public static Mesh Cylinder => GetPrimitive(PrimitiveType.Cylinder);
-    public static Mesh Plane => GetPrimitive(PrimitiveType.Plane);
-    public static Mesh Capsule => GetPrimitive(PrimitiveType.Capsule);
-    public static Mesh Quad => GetPrimitive(PrimitiveType.Quad);
-
-    public static Mesh Compose(string name, params MeshPart[] parts)
+    /// <summary>The shared mesh of a built-in primitive.</summary>
+    public static Mesh Get(PrimitiveType p)
     {
-        if (parts.Length == 0)
-            throw new ArgumentException("A composed mesh needs at least one part.", nameof(parts));
-        return new Mesh(name, null, (MeshPart[])parts.Clone());
+        lock (gate)
+        {
+            if (!cache.TryGetValue(p, out var m))
+            {
+                m = new Mesh(p.ToString(), p);
+                cache[p] = m;
+            }
+            return m;
+        }
+    }
+
+    public static Mesh Cube => Get(PrimitiveType.Cube);
+    public static Mesh Sphere => Get(PrimitiveType.Sphere);
+    public static Mesh Cylinder => Get(PrimitiveType.Cylinder);
+    public static Mesh Plane => Get(PrimitiveType.Plane);
+    public static Mesh Capsule => Get(PrimitiveType.Capsule);
+    public static Mesh Quad => Get(PrimitiveType.Quad);
+
+    public static Mesh Composed(string name, params MeshPart[] parts)
+    {
+        var m = new Mesh(name, PrimitiveType.Cube);
+        m.Parts.AddRange(parts);
+        return m;
     }
 
     /// <summary>Local bounds of a primitive before any transform.</summary>
@@ -76,7 +97,7 @@ public sealed class Mesh
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
     };
 
-    private static (Vector3, Vector3) ComputeBounds(MeshPart[] parts)
+    private static (Vector3, Vector3) ComputeBounds(List<MeshPart> parts)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -86,7 +107,7 @@ public sealed class Mesh
             for (var i = 0; i < 8; i++)
             {
                 var corner = new Vector3((i & 1) == 0 ? bmin.X : bmax.X, (i & 2) == 0 ? bmin.Y : bmax.Y, (i & 4) == 0 ? bmin.Z : bmax.Z);
-                var p = Vector3.Transform(corner, part.Transform);
+                var p = Vector3.Transform(corner, part.Local);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
@@ -95,4 +116,14 @@ public sealed class Mesh
     }
 
     public override string ToString() => $"Mesh '{Name}'";
+}
+
+/// <summary>One primitive of a composed mesh, with its own placement and colour tint (baked into its vertices).</summary>
+public readonly record struct MeshPart(PrimitiveType Primitive, Matrix4x4 Local, Color Tint)
+{
+    public MeshPart(PrimitiveType primitive, Vector3 position, Vector3 scale, Color tint)
+        : this(primitive, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(position), tint) { }
+
+    public MeshPart(PrimitiveType primitive, Vector3 position, Quaternion rotation, Vector3 scale, Color tint)
+        : this(primitive, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), tint) { }
 }

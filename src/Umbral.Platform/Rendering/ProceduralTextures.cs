@@ -168,6 +168,25 @@ public static class ProceduralTextures
         return new Texture(name, size, size, px) { MipMaps = false, Filter = FilterMode.Point };
     }
 
+    /// <summary>A white disc with a soft edge; a hole of <paramref name="hole"/> × the radius makes it a ring.</summary>
+    public static Texture Disc(string name, int size = 128, float hole = 0f)
+    {
+        var px = new byte[size * size * 4];
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r)) / r;
+                var a = Math.Clamp((1f - d) * r * 0.5f, 0f, 1f);
+                if (hole > 0f)
+                    a *= Math.Clamp((d - hole) * r * 0.5f, 0f, 1f);
+                Put(px, size, x, y, new Color(1f, 1f, 1f, a));
+            }
+        }
+        return new Texture(name, size, size, px) { Wrap = TextureWrapMode.Clamp };
+    }
+
     private static void Put(byte[] px, int width, int x, int y, Color c)
     {
         var (r, g, b, a) = c.ToBytes();

@@ -52,6 +52,12 @@ public sealed class Texture
     /// <summary>Marks the texture dead; caches that hold it look it up again.</summary>
     public void Destroy() => IsDestroyed = true;
 
+    /// <summary>
+    /// The texture registered under <paramref name="name"/> in <see cref="Resources"/>, else one of
+    /// the built-in procedural textures of that name (made and registered on first use), else null.
+    /// </summary>
+    public static Texture? Find(string name) => Resources.Load<Texture>(name) ?? BuiltinTextures.Create(name);
+
     /// <summary>The engine's built-in 1×1 black texture.</summary>
     public static Texture BlackTexture { get; } = Solid("Black", Color.Black);
 

@@ -32,13 +32,3 @@ public enum RenderTextureReadWrite
     Linear,
     sRGB,
 }
-
-/// <summary>How textures are filtered anisotropically; the quality levels switch it.</summary>
-public enum AnisotropicFiltering
-{
-    Disable,
-    /// <summary>Each texture decides through its own level.</summary>
-    Enable,
-    /// <summary>Every texture gets anisotropic filtering.</summary>
-    ForceEnable,
-}

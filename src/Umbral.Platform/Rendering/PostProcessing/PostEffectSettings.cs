@@ -48,7 +48,6 @@ public abstract class PostEffectSettings
     private List<ParameterOverride> CollectParameters()
     {
         var list = new List<ParameterOverride> { Enabled };
-        var members = new List<(int Order, MemberInfo Member)>();
         // Walk from the most basic type down so inherited parameters come first, each type in
         // metadata order, which is the order of declaration in the source.
         var chain = new Stack<Type>();
@@ -56,14 +55,21 @@ public abstract class PostEffectSettings
             chain.Push(t);
         foreach (var t in chain)
         {
-            const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
-            var declared = t.GetFields(flags).Where(f => typeof(ParameterOverride).IsAssignableFrom(f.FieldType)).Cast<MemberInfo>()
-                .Concat(t.GetProperties(flags).Where(p => typeof(ParameterOverride).IsAssignableFrom(p.PropertyType) && p.GetIndexParameters().Length == 0))
-                .OrderBy(m => m.MetadataToken);
-            foreach (var m in declared)
+            // Fields come in declaration order; an auto-property is seen through its backing
+            // field, which sits among the fields where the property was declared. (Field and
+            // property metadata live in separate tables, so their tokens do not compare.)
+            const BindingFlags flags = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+            foreach (var f in t.GetFields(flags).OrderBy(f => f.MetadataToken))
             {
-                var value = m is FieldInfo f ? f.GetValue(this) : ((PropertyInfo)m).GetValue(this);
-                if (value is ParameterOverride p)
+                if (!typeof(ParameterOverride).IsAssignableFrom(f.FieldType))
+                    continue;
+                var isPublic = f.IsPublic;
+                if (!isPublic && f.Name.StartsWith('<') && f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal))
+                {
+                    var property = t.GetProperty(f.Name[1..f.Name.IndexOf('>')], flags);
+                    isPublic = property?.GetMethod?.IsPublic == true;
+                }
+                if (isPublic && f.GetValue(this) is ParameterOverride p)
                     list.Add(p);
             }
         }

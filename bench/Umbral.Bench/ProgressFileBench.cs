@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using Umbral.Platform.Serialization;
+
+namespace Umbral.Bench;
+
+/// <summary>
+/// The progress file is rebuilt and replaced on every frame while a menu lives, so the whole
+/// save (bytes plus atomic replace) has to stay far inside a 16 ms frame; the aim is under 100 µs.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class ProgressFileBench
+{
+    private readonly byte[] _buffer = new byte[ProgressFile.Length];
+    private string _folder = "";
+    private string _path = "";
+    private ProgressValues _values = new(4100f, true, false, true);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "umbral-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        _path = Path.Combine(_folder, "player.save");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark]
+    public int BuildBytes() => ProgressFile.Write(_buffer, _values);
+
+    [Benchmark]
+    public bool SaveWithAtomicReplace()
+    {
+        _values = _values with { Money = _values.Money + 1f };
+        return ProgressFile.TrySave(_path, _values, out _);
+    }
+
+    /// <summary>For comparison: truncating and rewriting the file in place, which a crash can cut short.</summary>
+    [Benchmark(Baseline = true)]
+    public void SaveInPlace()
+    {
+        int length = ProgressFile.Write(_buffer, _values);
+        using var file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        file.Write(_buffer, 0, length);
+    }
+}

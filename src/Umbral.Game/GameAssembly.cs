@@ -1,2 +1,0 @@
-namespace Umbral.Game;
-internal static class GameAssembly { }

@@ -1,0 +1,7 @@
+namespace Umbral.Platform;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,8 +1,0 @@
-namespace Umbral.Platform.Rendering;
-
-public enum FogMode
-{
-    Linear = 1,
-    Exponential = 2,
-    ExponentialSquared = 3,
-}

@@ -1,8 +1,0 @@
-namespace Umbral.Platform.Rendering;
-
-public enum LightType
-{
-    Spot,
-    Directional,
-    Point,
-}

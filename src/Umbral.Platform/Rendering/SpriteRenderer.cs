@@ -1,0 +1,11 @@
+namespace Umbral.Platform.Rendering;
+
+/// <summary>A textured quad on the XY plane for the top-down 2-D scene.</summary>
+public sealed class SpriteRenderer : Behaviour
+{
+    public string? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public Vector2 Size { get; set; } = Vector2.One;
+    public int SortingOrder { get; set; }
+    public bool FlipX { get; set; }
+}

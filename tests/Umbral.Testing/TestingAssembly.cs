@@ -1,2 +1,0 @@
-namespace Umbral.Testing;
-public static class TestingAssembly { }
