@@ -41,10 +41,10 @@ public static partial class Base45Scene
         agent.StoppingDistance = 0.3f;
         agent.AngularSpeed = 360f;
 
-        // His touch: a trigger round the body, kept out of rays so his own sight ray does not stop on it.
-        var touch = new GameObject("Touch") { Layer = Layers.IgnoreRaycast };
-        touch.Transform.SetParent(go.Transform, false);
-        var trigger = touch.AddComponent<CapsuleCollider>();
+        // His touch: a trigger round the body on his own object (contacts reach the object's own
+        // components), kept out of rays so that neither his sight nor the player's gaze stops on it.
+        go.Layer = Layers.IgnoreRaycast;
+        var trigger = go.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, 1.1f, 0f);
         trigger.Radius = 0.55f;

@@ -36,9 +36,6 @@ public static partial class Base45Scene
         new(-5f, 0f, 28f), new(-6f, 0f, 50f), new(3f, 0f, 52f), new(-31f, 0f, 31f),
     ];
 
-    /// <summary>The nav mesh of the last build, baked from the floors of the rooms and corridors.</summary>
-    internal static NavMesh? LastNavMesh { get; private set; }
-
     public static void Build()
     {
         RenderSettings.Fog = true;
@@ -49,7 +46,7 @@ public static partial class Base45Scene
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
-        LastNavMesh = NavMesh.Bake(kit.NavSources, new NavMeshBuildSettings { AgentRadius = 0.45f, AgentHeight = 2f });
+        NavMesh.Active = NavMesh.Bake(kit.NavSources, new NavMeshBuildSettings { AgentRadius = 0.45f, AgentHeight = 2f });
 
         var lab = new Lab();
         BuildPlayer(lab);

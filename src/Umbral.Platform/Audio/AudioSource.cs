@@ -2,12 +2,48 @@ namespace Umbral.Platform.Audio;
 
 /// <summary>
 /// Plays clips. Play restarts from the beginning; PlayOneShot plays over whatever is playing.
-/// Whether it is playing is kept here, so it is right even without a sound card.
+/// Whether it is playing is kept here from the clip's length, pitch and real time (sound does not
+/// stop with the game clock), so it is right even without a sound card. Disabling the source
+/// stops it; enabling it again plays its clip when <see cref="PlayOnAwake"/> is set.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    public AudioClip? Clip { get; set; }
-    public float Volume { get; set; } = 1f;
+    private AudioClip? clip;
+    private float volume = 1f;
+
+    internal sealed class OneShot
+    {
+        public required AudioClip Clip;
+        public float VolumeScale;
+        public float Time;
+        public int Voice;
+        public float SentVolume = -1f;
+        public float SentPitch = float.NaN;
+        public bool SentPaused;
+
+        /// <summary>Cut short by <see cref="AudioSource.Stop"/>, as opposed to played to its end.</summary>
+        public bool Stopped;
+    }
+
+    /// <summary>The clip that <see cref="Play"/> plays; giving a playing source another clip stops it.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value)) return;
+            if (IsPlaying || IsPaused) StopMain();
+            clip = value;
+        }
+    }
+
+    /// <summary>0..1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+    }
+
     public float Pitch { get; set; } = 1f;
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
@@ -21,27 +57,57 @@ public sealed class AudioSource : Behaviour
 
     internal int PlayCount { get; private set; }
     internal int OneShotCount { get; private set; }
+    internal List<OneShot> OneShots { get; } = new();
 
-    protected internal override void Awake()
+    /// <summary>Increases with every restart, so the backend knows to start the voice over.</summary>
+    internal int Generation { get; private set; }
+    internal int Voice;
+    internal int VoiceGeneration;
+    internal float SentVolume = -1f;
+    internal float SentPitch = float.NaN;
+    internal bool SentPaused;
+    internal bool SentLoop;
+
+    /// <summary>What the source sends out: its volume, muted or scaled by its mixer group.</summary>
+    public float EffectiveVolume => Mute ? 0f : Volume * (OutputAudioMixerGroup?.AudioMixer.Gain ?? 1f);
+
+    protected internal override void OnEnable()
     {
-        if (PlayOnAwake && Clip is not null) Play();
+        GameObject.Engine.GetModule<AudioModule>().Register(this);
+        if (PlayOnAwake && clip is not null) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        GameObject.Engine.FindModule<AudioModule>()?.Unregister(this);
     }
 
     public void Play()
     {
         Time = 0f;
-        IsPlaying = Clip is not null;
+        IsPlaying = clip is not null;
         IsPaused = false;
         PlayCount++;
+        Generation++;
     }
 
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (clip is null) return;
+        if (oneShot is null) return;
         OneShotCount++;
+        if (!IsActiveAndEnabled) return;
+        OneShots.Add(new OneShot { Clip = oneShot, VolumeScale = Math.Max(0f, volumeScale) });
     }
 
+    /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
+    {
+        StopMain();
+        foreach (var o in OneShots) o.Stopped = true;
+    }
+
+    private void StopMain()
     {
         IsPlaying = false;
         IsPaused = false;
@@ -62,14 +128,25 @@ public sealed class AudioSource : Behaviour
         IsPlaying = true;
     }
 
-    protected internal override void Update()
+    /// <summary>Moves the clip and the one-shots on by <paramref name="dt"/> seconds of real time.</summary>
+    internal void Advance(float dt)
     {
-        if (!IsPlaying || Clip is null) return;
-        Time += Platform.Time.DeltaTime * MathF.Abs(Pitch);
-        if (Time >= Clip.Length)
+        if (IsPaused) return;
+        float step = dt * MathF.Abs(Pitch);
+        if (IsPlaying && clip is not null)
         {
-            if (Loop && Clip.Length > 0) Time %= Clip.Length;
-            else Stop();
+            Time += step;
+            if (Time >= clip.Length)
+            {
+                if (Loop && clip.Length > 0f) Time %= clip.Length;
+                else StopMain();
+            }
+        }
+        for (int i = OneShots.Count - 1; i >= 0; i--)
+        {
+            OneShots[i].Time += step;
+            // A one-shot that has played out is forgotten; the backend lets its voice finish by itself.
+            if (OneShots[i].Time >= OneShots[i].Clip.Length) OneShots.RemoveAt(i);
         }
     }
 }

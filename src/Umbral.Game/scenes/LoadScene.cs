@@ -1,0 +1,22 @@
+using Umbral.Game.Menus;
+using Umbral.Platform;
+using Umbral.Platform.Rendering;
+using static Umbral.Game.Scenes.MenuSceneKit;
+
+namespace Umbral.Game.Scenes;
+
+/// <summary>The loading screen between a level and the menu: a timed splash back to "Menu".</summary>
+[SceneBuilder("Load")]
+public static class LoadScene
+{
+    public static void Build()
+    {
+        RenderSettings.Reset();
+        var cam = SceneKit.Camera("Main Camera", Vector3.Zero, Vector3.Zero);
+        cam.BackgroundColor = Color.Black;
+        var canvas = SceneKit.Canvas("Canvas").Transform;
+        LoadingScreen("LoadingScreen", canvas, "Back to the menu. Your money and progress are kept.", active: true);
+        var splash = new GameObject("Splash").AddComponent<IntroScript>();
+        splash.Scena = "Menu";
+    }
+}

@@ -1,0 +1,110 @@
+namespace Umbral.Platform.Audio;
+
+/// <summary>
+/// Keeps the enabled audio sources, moves their play time on in real time after the late steps,
+/// and mirrors their state onto the <see cref="Backend"/> (none when headless).
+/// </summary>
+public sealed class AudioModule : EngineModule
+{
+    private readonly List<AudioSource> sources = new();
+    private readonly List<AudioSource> snapshot = new();
+
+    public IAudioBackend? Backend { get; set; }
+
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal void Register(AudioSource s)
+    {
+        if (!sources.Contains(s)) sources.Add(s);
+    }
+
+    internal void Unregister(AudioSource s)
+    {
+        sources.Remove(s);
+        Silence(s);
+    }
+
+    protected internal override void OnAfterLateUpdate()
+    {
+        float dt = Engine.Time.UnscaledDeltaTime;
+        snapshot.Clear();
+        snapshot.AddRange(sources);
+        // Voices start before time moves on, so a sound shorter than a frame is still heard.
+        foreach (var s in snapshot)
+        {
+            Sync(s);
+            s.OneShots.RemoveAll(static o => o.Stopped);
+            s.Advance(dt);
+        }
+        Backend?.Update();
+    }
+
+    private void Sync(AudioSource s)
+    {
+        var b = Backend;
+        if (b is null) return;
+        float volume = s.EffectiveVolume;
+        float pitch = Math.Max(0.01f, MathF.Abs(s.Pitch));
+        bool wanted = (s.IsPlaying || s.IsPaused) && s.Clip is not null;
+
+        if (s.Voice != 0 && (!wanted || s.VoiceGeneration != s.Generation))
+        {
+            b.Stop(s.Voice);
+            s.Voice = 0;
+        }
+        if (wanted && s.Voice == 0 && s.Clip is { } clip)
+        {
+            s.Voice = b.Start(clip, volume, pitch, s.Loop);
+            s.VoiceGeneration = s.Generation;
+            s.SentVolume = volume;
+            s.SentPitch = pitch;
+            s.SentLoop = s.Loop;
+            s.SentPaused = false;
+        }
+        if (s.Voice != 0)
+        {
+            if (s.SentVolume != volume) { b.SetVolume(s.Voice, volume); s.SentVolume = volume; }
+            if (s.SentPitch != pitch) { b.SetPitch(s.Voice, pitch); s.SentPitch = pitch; }
+            if (s.SentLoop != s.Loop) { b.SetLoop(s.Voice, s.Loop); s.SentLoop = s.Loop; }
+            if (s.SentPaused != s.IsPaused) { b.SetPaused(s.Voice, s.IsPaused); s.SentPaused = s.IsPaused; }
+        }
+
+        foreach (var o in s.OneShots)
+        {
+            float v = volume * o.VolumeScale;
+            if (o.Stopped)
+            {
+                if (o.Voice != 0) b.Stop(o.Voice);
+                o.Voice = 0;
+                continue;
+            }
+            if (o.Voice == 0 && o.SentVolume < 0f)
+            {
+                o.Voice = b.Start(o.Clip, v, pitch, false);
+                o.SentVolume = v;
+                o.SentPitch = pitch;
+                if (s.IsPaused && o.Voice != 0) b.SetPaused(o.Voice, o.SentPaused = true);
+                continue;
+            }
+            if (o.Voice == 0) continue;
+            if (o.SentPaused != s.IsPaused) { b.SetPaused(o.Voice, s.IsPaused); o.SentPaused = s.IsPaused; }
+            if (o.SentVolume != v) { b.SetVolume(o.Voice, v); o.SentVolume = v; }
+            if (o.SentPitch != pitch) { b.SetPitch(o.Voice, pitch); o.SentPitch = pitch; }
+        }
+    }
+
+    /// <summary>Stops whatever the backend still plays for a source that went away.</summary>
+    private void Silence(AudioSource s)
+    {
+        if (Backend is { } b)
+        {
+            if (s.Voice != 0) b.Stop(s.Voice);
+            foreach (var o in s.OneShots)
+            {
+                if (o.Voice != 0) b.Stop(o.Voice);
+            }
+        }
+        s.Voice = 0;
+        s.OneShots.Clear();
+    }
+}

@@ -1,0 +1,121 @@
+using Umbral.Game.Menus;
+using Umbral.Game.Scenes;
+using Umbral.Platform;
+using Umbral.Platform.Serialization;
+using Umbral.Platform.UI;
+using Umbral.Testing;
+
+namespace Umbral.Game.Tests.Menus;
+
+/// <summary>The menu scenes as the player meets them, the same runs as the scripted playthroughs.</summary>
+public sealed class MenuScenesTests : IDisposable
+{
+    private readonly GameTest game = new();
+    private readonly List<string> loads;
+
+    public MenuScenesTests()
+    {
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        loads = Hooks.RecordLoads(game);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void Click(string name)
+    {
+        var target = game.Engine.FindByName(name);
+        Assert.True(target is not null, $"no active object '{name}'");
+        target.GetComponent<Button>()!.OnClick.Invoke();
+    }
+
+    [Fact]
+    public void New_game_goes_from_the_menu_through_the_opening_into_the_forest()
+    {
+        game.Engine.LoadNow("Menu");
+        game.Step(10);
+        Click("ModesButton");
+        game.Step();
+        Assert.True(game.Find("MenuSet").ActiveInHierarchy);
+        Click("NewGameButton");
+        game.Step();
+        Assert.Equal("Start", game.Engine.ActiveSceneName);
+
+        game.StepSeconds(4.7f);
+        Assert.True(game.Find("Accept").ActiveSelf);
+        game.Tap(KeyCode.Space);
+        game.Step();
+        Assert.True(game.Find("Loading").ActiveSelf);
+        game.StepSeconds(6.1f);
+        Assert.Equal(new[] { "Start", "Map" }, loads);
+    }
+
+    [Fact]
+    public void Play_goes_from_the_menu_to_Base45_after_the_loading_screen()
+    {
+        game.Engine.LoadNow("Menu");
+        game.Step(10);
+        Click("PlayButton");
+        game.Step();
+        Assert.True(game.Find("LoadScreen").ActiveInHierarchy);
+        game.StepSeconds(7.1f);
+        Assert.Equal(new[] { "Base45" }, loads);
+    }
+
+    [Fact]
+    public void The_end_screen_marks_the_game_completed_and_the_menu_then_shows_the_mark()
+    {
+        Directory.CreateDirectory(game.DataDir);
+        ProgressFile.TrySave(Hooks.SavePath(game), new ProgressValues(4100f, true, false, false), out _);
+        game.Engine.LoadNow("End");
+        game.Step();
+        Assert.False(game.Find("menutext").ActiveSelf);
+        game.StepSeconds(8.2f);
+        Assert.True(game.Find("menutext").ActiveSelf);
+        game.Tap(KeyCode.Space);
+        game.Step(3);
+
+        Assert.Equal("Menu", game.Engine.ActiveSceneName);
+        Assert.True(game.Find("GreatStart").ActiveInHierarchy);
+        Assert.Equal("4,100", game.Find<Text>("TextoMoney").Value);
+        Assert.True(game.Find("ContinueButton").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Screamer")]
+    [InlineData("Screamer2")]
+    public void A_jumpscare_screams_then_shows_game_over_and_retry_goes_to_the_forest(string scene)
+    {
+        game.Engine.LoadNow(scene);
+        game.Step();
+        Assert.True(game.Find("Scream").GetComponent<Umbral.Platform.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(game.Find("UIOver").ActiveSelf);
+        game.StepSeconds(4.1f);
+        Assert.True(game.Find("UIOver").ActiveInHierarchy);
+        Click("RetryButton");
+        Assert.Equal(new[] { "Map" }, loads);
+        Assert.Equal(CursorLockMode.Locked, game.Engine.App.CursorLockState);
+    }
+
+    [Fact]
+    public void The_loading_scene_returns_to_the_menu()
+    {
+        game.Engine.LoadNow("Load");
+        game.StepSeconds(4.1f);
+        Assert.Equal("Menu", game.Engine.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_menu_wires_every_reference_and_logs_no_missing_one()
+    {
+        game.Engine.LoadNow("Menu");
+        game.Step();
+        var menu = game.Find<MenuManager>("MenuManager");
+        foreach (var field in typeof(MenuManager).GetFields().Where(f => !f.FieldType.IsValueType))
+        {
+            Assert.True(field.GetValue(menu) is not null, field.Name);
+        }
+        Assert.DoesNotContain(game.Log.Entries, e => e.Message is "Es null" or "is null" or "" or "TextInformationPlay no está asignado.");
+        Assert.Equal("Choose your mode. (?)", game.Find<Text>("TextInformationPlay").Value);
+        Assert.Equal(new[] { "No hay archivo de guardado (.sav) en la ruta especificada.", "No hay Datos!" }, game.Errors);
+    }
+}

@@ -1,0 +1,72 @@
+using Umbral.Platform.Audio;
+using Umbral.Testing;
+
+namespace Umbral.Platform.Tests.Sound;
+
+public class AudioBackendTests
+{
+    private sealed class FakeBackend : IAudioBackend
+    {
+        private int next;
+        public List<string> Calls { get; } = new();
+        public bool IsAvailable => true;
+
+        public int Start(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            Calls.Add($"start {clip.Name} v{volume:0.##} p{pitch:0.##}{(loop ? " loop" : "")} #{++next}");
+            return next;
+        }
+
+        public void Stop(int voice) => Calls.Add($"stop #{voice}");
+        public void SetPaused(int voice, bool paused) => Calls.Add($"{(paused ? "pause" : "resume")} #{voice}");
+        public void SetVolume(int voice, float volume) => Calls.Add($"volume #{voice} {volume:0.##}");
+        public void SetPitch(int voice, float pitch) => Calls.Add($"pitch #{voice} {pitch:0.##}");
+        public void SetLoop(int voice, bool loop) => Calls.Add($"loop #{voice} {loop}");
+        public void Update() { }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void The_module_mirrors_source_state_onto_backend_voices()
+    {
+        using var t = new GameTest(frameTime: 0.1f);
+        var backend = new FakeBackend();
+        t.Engine.GetModule<AudioModule>().Backend = backend;
+        var mixer = new AudioMixer("Music", "MyExposedParam");
+        AudioSource? src = null;
+        t.Build(() =>
+        {
+            src = new GameObject("Speaker").AddComponent<AudioSource>();
+            src.Clip = AudioSynth.Silence("drone", 1f);
+            src.OutputAudioMixerGroup = mixer.Master;
+        });
+        src!.Play();
+        t.Step();
+        src.Play();                     // a restart is a new voice
+        src.PlayOneShot(AudioSynth.Silence("tick", 0.05f)); // shorter than a frame, still started
+        src.PlayOneShot(AudioSynth.Silence("click", 1f));
+        t.Step();
+        mixer.SetFloat("MyExposedParam", -20f);
+        src.Pause();
+        t.Step();
+        src.UnPause();
+        t.Step(2);
+        src.GameObject.SetActive(false);
+        Assert.Equal(new[]
+        {
+            "start drone v1 p1 #1",
+            "stop #1",
+            "start drone v1 p1 #2",
+            "start tick v1 p1 #3",
+            "start click v1 p1 #4",
+            "volume #2 0.1",
+            "pause #2",
+            "pause #4",
+            "volume #4 0.1",
+            "resume #2",
+            "resume #4",
+            "stop #2",
+            "stop #4",
+        }, backend.Calls);
+    }
+}
