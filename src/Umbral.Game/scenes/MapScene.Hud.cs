@@ -18,12 +18,9 @@ public static partial class MapScene
         var canvas = SceneKit.Canvas("HUD");
         var root = canvas.Transform;
         var topLeft = new Vector2(0, 1);
-        var bottomLeft = Vector2.Zero;
         var bottomRight = new Vector2(1, 0);
 
-        // The stick is drawn where the thumb rests; the joystick layer reads the drag.
-        var stick = SceneKit.Image("Joystick", root, bottomLeft, new Vector2(110, 110), new Vector2(300, 300), new Color(1, 1, 1, 0.12f));
-        SceneKit.Image("Joystick Centro", stick.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130), new Color(1, 1, 1, 0.28f));
+        VirtualJoystick.Create(canvas, 300f, 90f);
 
         var (batteryBar, batteryFill) = Bar("BarraLinterna", root, new Vector2(40, -40), "BATERÍA", new Color(0.95f, 0.82f, 0.3f));
         batteryBar.SetActive(false);

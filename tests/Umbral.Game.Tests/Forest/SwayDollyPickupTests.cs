@@ -99,6 +99,26 @@ public sealed class SwayDollyPickupTests : IDisposable
     public void Dolly_stops_short_of_a_hit_within_its_range(float hit, float expected) =>
         Assert.Equal(expected, CamaraTranspars.Distance(hit, 1f, 4f), 4);
 
+    [Theory]
+    [InlineData(3f, 2.7f)]
+    [InlineData(0.5f, 1f)]
+    public void Dolly_pulls_in_to_nine_tenths_of_the_way_to_a_wall(float wallDistance, float expected)
+    {
+        CamaraTranspars dolly = null!;
+        game.Build(() =>
+        {
+            var follow = new GameObject("Follow");
+            follow.Transform.SetParent(player.Transform);
+            follow.Transform.LocalPosition = new Vector3(0, 0, -2);
+            dolly = follow.AddComponent<CamaraTranspars>();
+            var wall = new GameObject("Wall").AddComponent<BoxCollider>();
+            wall.Size = new Vector3(6, 6, 0.02f);
+            wall.Transform.Position = player.Transform.Position + new Vector3(0, 0, -wallDistance - 0.01f); // near face at the distance
+        });
+        game.StepSeconds(3f);
+        Assert.Equal(-expected, dolly.Transform.LocalPosition.Z, 2);
+    }
+
     [Fact]
     public void Dolly_with_nothing_in_the_way_settles_at_its_farthest_point_and_starting_height()
     {

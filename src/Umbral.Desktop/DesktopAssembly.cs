@@ -1,2 +1,0 @@
-namespace Umbral.Desktop;
-internal static class DesktopAssembly { }

@@ -1,0 +1,147 @@
+using Umbral.Platform.Rendering;
+using RL = Raylib_cs;
+
+namespace Umbral.Desktop;
+
+/// <summary>
+/// One frame on the window: the camera's view drawn into an off-screen image, the post-processing
+/// stack run from it onto the back buffer, then the UI on top, and an optional screenshot.
+/// Call <see cref="BeginFrame"/>, then <see cref="RenderCamera"/>, <see cref="BeginUi"/> /
+/// <see cref="EndUi"/>, then <see cref="EndFrame"/>.
+/// </summary>
+public sealed class DesktopGraphics : IDisposable
+{
+    /// <summary>Name id under which the camera's image is readable by effects.</summary>
+    public static readonly int CameraColorId = Shader.PropertyToId("_CameraColorTexture");
+
+    private readonly CommandList _commands = new("Post-processing");
+    private RL.RenderTexture2D _sceneTarget;
+    private string? _pendingScreenshot;
+
+    public DesktopGraphics()
+    {
+        Scene = new SceneRenderer();
+        Post = new PostProcessExecutor(Scene.Textures);
+        Painter = new RaylibUiPainter(Scene.Textures);
+    }
+
+    public SceneRenderer Scene { get; }
+    public RaylibUiPainter Painter { get; }
+    internal PostProcessExecutor Post { get; }
+
+    /// <summary>The commands recorded for the last camera, for inspection.</summary>
+    public CommandList LastCommands => _commands;
+
+    /// <summary>Where F12 screenshots go.</summary>
+    public string ScreenshotFolder { get; set; } = Path.Combine(Environment.CurrentDirectory, "screenshots");
+
+    public AnisotropicFiltering Anisotropic
+    {
+        get => Scene.Textures.Anisotropic;
+        set => Scene.Textures.Anisotropic = value;
+    }
+
+    public void BeginFrame()
+    {
+        var w = Math.Max(RL.Raylib.GetRenderWidth(), 1);
+        var h = Math.Max(RL.Raylib.GetRenderHeight(), 1);
+        if (_sceneTarget.Id == 0 || _sceneTarget.Texture.Width != w || _sceneTarget.Texture.Height != h)
+        {
+            if (_sceneTarget.Id != 0)
+                RL.Raylib.UnloadRenderTexture(_sceneTarget);
+            _sceneTarget = RL.Raylib.LoadRenderTexture(w, h);
+            RL.Raylib.SetTextureFilter(_sceneTarget.Texture, RL.TextureFilter.Bilinear);
+            RL.Raylib.SetTextureWrap(_sceneTarget.Texture, RL.TextureWrap.Clamp);
+            Post.Bind(CameraColorId, _sceneTarget.Id, _sceneTarget.Texture.Id, w, h);
+        }
+        RL.Raylib.BeginDrawing();
+        RL.Raylib.ClearBackground(RL.Color.Black);
+        Scene.Textures.Collect();
+    }
+
+    /// <summary>
+    /// Draws one camera and runs <paramref name="stack"/> onto the window. <paramref name="cameraKey"/>
+    /// identifies the camera to effects that keep per-camera state. When no effect renders, the
+    /// camera draws straight into the window, since the stack would only copy its image.
+    /// </summary>
+    public void RenderCamera(in CameraView camera, ReadOnlySpan<DrawItem> items, ReadOnlySpan<LightItem> lights, in SceneEnvironment environment,
+        PostProcessStack? stack = null, object? cameraKey = null)
+    {
+        var w = _sceneTarget.Texture.Width;
+        var h = _sceneTarget.Texture.Height;
+        var (r, g, b, _) = camera.ClearColor.ToBytes();
+        var clear = new RL.Color(r, g, b, (byte)255);
+        _commands.Clear();
+        if (stack is null || !stack.HasActiveEffects(cameraKey, w, h))
+        {
+            RL.Raylib.ClearBackground(clear);
+            Scene.Render(camera, w, h, items, lights, environment);
+            return;
+        }
+
+        RL.Raylib.BeginTextureMode(_sceneTarget);
+        RL.Raylib.ClearBackground(clear);
+        Scene.Render(camera, w, h, items, lights, environment);
+        RL.Raylib.EndTextureMode();
+
+        stack.Render(_commands, cameraKey, RenderTargetId.FromNameId(CameraColorId), RenderTargetId.CameraTarget, w, h);
+        Post.Execute(_commands, w, h);
+    }
+
+    public IUiPainter BeginUi()
+    {
+        Painter.Begin();
+        return Painter;
+    }
+
+    public void EndUi() => Painter.End();
+
+    /// <summary>Asks for a PNG of this frame, written when the frame ends.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
+
+    /// <summary>A screenshot named by the time into <see cref="ScreenshotFolder"/> (what F12 does).</summary>
+    public string RequestTimestampedScreenshot()
+    {
+        var path = Path.Combine(ScreenshotFolder, $"umbral-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        RequestScreenshot(path);
+        return path;
+    }
+
+    public void EndFrame()
+    {
+        if (_pendingScreenshot is { } path)
+        {
+            _pendingScreenshot = null;
+            TakeScreenshot(path);
+        }
+        RL.Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes what the back buffer holds now as a PNG.</summary>
+    public static void TakeScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = RL.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!RL.Raylib.ExportImage(image, path))
+                Console.Error.WriteLine($"Screenshot could not be written to {path}.");
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        Painter.Dispose();
+        Post.Dispose();
+        Scene.Dispose();
+        if (_sceneTarget.Id != 0)
+            RL.Raylib.UnloadRenderTexture(_sceneTarget);
+    }
+}

@@ -1,0 +1,274 @@
+using Umbral.Platform.Rendering;
+using RL = Raylib_cs;
+
+namespace Umbral.Desktop;
+
+/// <summary>
+/// The world shader: ambient, one directional light, up to eight point and spot lights, fog,
+/// material colour × vertex colour × texture, emission, and an unlit switch. All in Raylib space.
+/// Each combination of light count, fog mode and lit/unlit is its own compiled variant with the
+/// loop bound fixed, because a software rasteriser pays for every dynamic branch and array index.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxLights = 8;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 uvScale;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // Engine UVs have (0,0) at the image's bottom-left; textures go up top row first.
+            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y) * uvScale;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // LIT, LIGHT_COUNT, HAS_DIRECTIONAL and FOG_MODE (0 none, 1 linear, 2 exp, 3 exp²) are defined per variant.
+    private const string FragmentBody = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 dirDirection;
+        uniform vec3 dirColor;
+        #if LIGHT_COUNT > 0
+        uniform vec4 lightPosition[LIGHT_COUNT];   // xyz position, w = 1 / range
+        uniform vec4 lightDirection[LIGHT_COUNT];  // xyz direction, w = 1 for a spot
+        uniform vec3 lightColor[LIGHT_COUNT];
+        uniform vec2 lightCone[LIGHT_COUNT];       // cos inner, 1 / (cos inner - cos outer)
+        #endif
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;                    // density, start, 1 / (end - start)
+
+        void main() {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+        #if LIT
+            vec3 n = normalize(fragNormal);
+            n = gl_FrontFacing ? n : -n;
+            vec3 light = ambient;
+        #if HAS_DIRECTIONAL
+            light += dirColor * max(dot(n, -dirDirection), 0.0);
+        #endif
+        #if LIGHT_COUNT > 0
+            for (int i = 0; i < LIGHT_COUNT; i++) {
+                vec3 toLight = lightPosition[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+                // Bright near the lamp, smoothly zero at its range.
+                float x2 = d2 * lightPosition[i].w * lightPosition[i].w;
+                float window = clamp(1.0 - x2 * x2, 0.0, 1.0);
+                float att = window * window / (1.0 + 8.0 * x2);
+                float c = dot(-l, lightDirection[i].xyz);
+                float cone = clamp(1.0 - (lightCone[i].x - c) * lightCone[i].y, 0.0, 1.0);
+                att *= mix(1.0, cone * cone * (3.0 - 2.0 * cone), lightDirection[i].w);
+                light += lightColor[i] * (max(dot(n, l), 0.0) * att);
+            }
+        #endif
+            color *= light;
+        #endif
+            color += emission;
+        #if FOG_MODE != 0
+            float dist = length(viewPos - fragPosition);
+        #if FOG_MODE == 1
+            float f = (fogParams.z - dist) * fogParams.y;
+        #elif FOG_MODE == 2
+            float f = exp(-fogParams.x * dist);
+        #else
+            float e = fogParams.x * dist;
+            float f = exp(-e * e);
+        #endif
+            color = mix(fogColor, color, clamp(f, 0.0, 1.0));
+        #endif
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    private readonly Dictionary<int, Variant> _variants = [];
+    private readonly Vector4[] _positions = new Vector4[MaxLights];
+    private readonly Vector4[] _directions = new Vector4[MaxLights];
+    private readonly Vector3[] _colors = new Vector3[MaxLights];
+    private readonly Vector2[] _cones = new Vector2[MaxLights];
+    private int _lightCount;
+    private bool _hasDirectional;
+    private int _fogMode;
+    private Vector3 _viewPos, _ambient, _dirDirection, _dirColor, _fogColor, _fogParams;
+    private int _frame;
+
+    public LitShader()
+    {
+        // Compile the common variants up front so the first frames do not stutter.
+        _ = GetVariant(Key(true, 0, false, 0));
+        _ = GetVariant(Key(false, 0, false, 0));
+    }
+
+    /// <summary>Sets the per-frame values; <paramref name="lights"/> are already in Raylib space.</summary>
+    public void SetFrame(Vector3 viewPosition, in SceneEnvironment env, ReadOnlySpan<LightItem> lights)
+    {
+        _frame++;
+        _dirDirection = new Vector3(0, -1, 0);
+        _dirColor = Vector3.Zero;
+        _hasDirectional = false;
+        var count = 0;
+        foreach (var l in lights)
+        {
+            var color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            if (l.Type == LightType.Directional)
+            {
+                // One directional light is supported; a second one adds to the first's colour.
+                if (!_hasDirectional && l.Direction.LengthSquared() > 0)
+                    _dirDirection = Vector3.Normalize(l.Direction);
+                _dirColor += color;
+                _hasDirectional = true;
+                continue;
+            }
+            if (count == MaxLights || color == Vector3.Zero || l.Range <= 0f)
+                continue;
+            var spot = l.Type == LightType.Spot;
+            _positions[count] = new Vector4(l.Position, 1f / MathF.Max(l.Range, 1e-3f));
+            var dir = l.Direction.LengthSquared() > 0 ? Vector3.Normalize(l.Direction) : Vector3.UnitZ;
+            _directions[count] = new Vector4(dir, spot ? 1f : 0f);
+            _colors[count] = color;
+            var outer = MathF.Cos(float.DegreesToRadians(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f));
+            var inner = MathF.Cos(float.DegreesToRadians(Math.Clamp(MathF.Min(l.InnerSpotAngle, l.SpotAngle), 0f, 179f) * 0.5f));
+            inner = MathF.Max(inner, outer + 1e-4f);
+            _cones[count] = new Vector2(inner, 1f / (inner - outer));
+            count++;
+        }
+        _lightCount = count;
+        _viewPos = viewPosition;
+        _ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
+        _fogMode = env.Fog ? (int)env.FogMode + 1 : 0;
+        _fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
+        var span = env.FogEnd - env.FogStart;
+        _fogParams = new Vector3(env.FogDensity, MathF.Abs(span) < 1e-4f ? 1e4f : 1f / span, env.FogEnd);
+    }
+
+    /// <summary>The material of the variant for this frame's lights, with the per-draw values set.</summary>
+    public RL.Material Prepare(bool lit, Color emission, Vector2 uvScale, RL.Texture2D texture, RL.Color color)
+    {
+        var variant = GetVariant(lit ? Key(true, _lightCount, _hasDirectional, _fogMode) : Key(false, 0, false, _fogMode));
+        if (variant.Frame != _frame)
+            UploadFrame(variant);
+        var e = new Vector3(emission.R, emission.G, emission.B);
+        if (e != variant.Emission)
+        {
+            variant.Emission = e;
+            Set(variant, variant.EmissionLoc, e, RL.ShaderUniformDataType.Vec3);
+        }
+        if (uvScale != variant.UvScale)
+        {
+            variant.UvScale = uvScale;
+            Set(variant, variant.UvScaleLoc, uvScale, RL.ShaderUniformDataType.Vec2);
+        }
+        var map = &variant.Material.Maps[(int)RL.MaterialMapIndex.Albedo];
+        map->Color = color;
+        map->Texture = texture;
+        return variant.Material;
+    }
+
+    private void UploadFrame(Variant v)
+    {
+        v.Frame = _frame;
+        Set(v, v.Loc("viewPos"), _viewPos, RL.ShaderUniformDataType.Vec3);
+        Set(v, v.Loc("ambient"), _ambient, RL.ShaderUniformDataType.Vec3);
+        Set(v, v.Loc("dirDirection"), _dirDirection, RL.ShaderUniformDataType.Vec3);
+        Set(v, v.Loc("dirColor"), _dirColor, RL.ShaderUniformDataType.Vec3);
+        Set(v, v.Loc("fogColor"), _fogColor, RL.ShaderUniformDataType.Vec3);
+        Set(v, v.Loc("fogParams"), _fogParams, RL.ShaderUniformDataType.Vec3);
+        if (v.LightCount > 0)
+        {
+            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightPosition"), _positions, RL.ShaderUniformDataType.Vec4, v.LightCount);
+            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightDirection"), _directions, RL.ShaderUniformDataType.Vec4, v.LightCount);
+            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightColor"), _colors, RL.ShaderUniformDataType.Vec3, v.LightCount);
+            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightCone"), _cones, RL.ShaderUniformDataType.Vec2, v.LightCount);
+        }
+    }
+
+    private static int Key(bool lit, int lights, bool directional, int fog) => (lit ? 1 : 0) | lights << 1 | (directional ? 1 : 0) << 5 | fog << 6;
+
+    private Variant GetVariant(int key)
+    {
+        if (_variants.TryGetValue(key, out var variant))
+            return variant;
+        var lit = (key & 1) != 0;
+        var lights = (key >> 1) & 15;
+        var directional = ((key >> 5) & 1) != 0;
+        var fog = key >> 6;
+        var fragment = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define LIGHT_COUNT {lights}\n#define HAS_DIRECTIONAL {(directional ? 1 : 0)}\n#define FOG_MODE {fog}\n" + FragmentBody;
+        var shader = RL.Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        if (shader.Id == RL.Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException($"The world shader (lit {lit}, {lights} lights, fog {fog}) did not compile; see the GL log above.");
+        variant = new Variant(shader, lights);
+        _variants[key] = variant;
+        return variant;
+    }
+
+    private static void Set<T>(Variant v, int loc, T value, RL.ShaderUniformDataType type) where T : unmanaged
+    {
+        if (loc >= 0)
+            RL.Raylib.SetShaderValue(v.Shader, loc, value, type);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _variants.Values)
+            RL.Raylib.UnloadShader(v.Shader);
+        _variants.Clear();
+    }
+
+    private sealed class Variant
+    {
+        private readonly Dictionary<string, int> _locations = [];
+
+        public Variant(RL.Shader shader, int lightCount)
+        {
+            Shader = shader;
+            LightCount = lightCount;
+            Material = RL.Raylib.LoadMaterialDefault();
+            Material.Shader = shader;
+            EmissionLoc = Loc("emission");
+            UvScaleLoc = Loc("uvScale");
+        }
+
+        public RL.Shader Shader { get; }
+        public RL.Material Material;
+        public int LightCount { get; }
+        public int EmissionLoc { get; }
+        public int UvScaleLoc { get; }
+        public int Frame { get; set; } = -1;
+        public Vector3 Emission { get; set; } = new(float.NaN);
+        public Vector2 UvScale { get; set; } = new(float.NaN);
+
+        public int Loc(string name)
+        {
+            if (!_locations.TryGetValue(name, out var loc))
+            {
+                loc = RL.Raylib.GetShaderLocation(Shader, name);
+                _locations[name] = loc;
+            }
+            return loc;
+        }
+    }
+}

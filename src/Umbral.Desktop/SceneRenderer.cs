@@ -1,0 +1,205 @@
+using Umbral.Platform.Rendering;
+using RL = Raylib_cs;
+
+namespace Umbral.Desktop;
+
+/// <summary>
+/// Draws a camera's view of engine-space items and lights into the current render target with the
+/// world shader. Everything crosses into Raylib space here, through <see cref="RaylibSpace"/>.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly List<LightItem> _lights = [];
+    private readonly List<int> _transparent = [];
+    private readonly Vector4[] _planes = new Vector4[6];
+    private RL.Texture2D _white;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        Textures = new GpuTextureCache();
+        _white = Textures.Get(Texture.WhiteTexture);
+    }
+
+    internal GpuTextureCache Textures { get; }
+
+    internal LitShader Shader => _shader;
+
+    internal GpuMeshCache Meshes => _meshes;
+
+    /// <summary>Items drawn in the last <see cref="Render"/> after culling.</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public static Matrix4x4 ProjectionMatrix(in CameraView camera, float aspect)
+    {
+        var near = MathF.Max(camera.Near, 1e-4f);
+        var far = MathF.Max(camera.Far, near + 1e-3f);
+        var p = new Matrix4x4();
+        if (camera.Orthographic)
+        {
+            var size = MathF.Max(camera.OrthographicSize, 1e-4f);
+            p.M11 = 1f / (size * aspect);
+            p.M22 = 1f / size;
+            p.M33 = -2f / (far - near);
+            p.M43 = -(far + near) / (far - near);
+            p.M44 = 1f;
+        }
+        else
+        {
+            var f = 1f / MathF.Tan(float.DegreesToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)) * 0.5f);
+            p.M11 = f / aspect;
+            p.M22 = f;
+            p.M33 = (far + near) / (near - far);
+            p.M34 = -1f;
+            p.M43 = 2f * far * near / (near - far);
+        }
+        return p;
+    }
+
+    /// <summary>The view matrix in Raylib space (camera looking down −Z).</summary>
+    public static Matrix4x4 ViewMatrix(in CameraView camera)
+    {
+        var world = RaylibSpace.Transform(Matrix4x4.CreateFromQuaternion(camera.Rotation) * Matrix4x4.CreateTranslation(camera.Position));
+        Matrix4x4.Invert(world, out var view);
+        return view;
+    }
+
+    public void Render(in CameraView camera, int width, int height, ReadOnlySpan<DrawItem> items, ReadOnlySpan<LightItem> lights, in SceneEnvironment env)
+    {
+        var aspect = width / (float)Math.Max(height, 1);
+        var projection = ProjectionMatrix(camera, aspect);
+        var view = ViewMatrix(camera);
+        ExtractPlanes(view * projection);
+
+        _lights.Clear();
+        foreach (var l in lights)
+        {
+            _lights.Add(l with
+            {
+                Position = RaylibSpace.Point(l.Position),
+                Direction = RaylibSpace.Direction(l.Direction),
+            });
+        }
+
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(RaylibSpace.ToRaylib(projection));
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(RaylibSpace.ToRaylib(view));
+        RL.Rlgl.EnableDepthTest();
+
+        _shader.SetFrame(RaylibSpace.Point(camera.Position), env, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights));
+
+        var drawn = 0;
+        _transparent.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Transparent)
+            {
+                _transparent.Add(i);
+                continue;
+            }
+            if (Draw(item))
+                drawn++;
+        }
+
+        if (_transparent.Count > 0)
+        {
+            var eye = camera.Position;
+            var copy = items.ToArray();
+            _transparent.Sort((a, b) =>
+            {
+                var order = copy[a].SortingOrder.CompareTo(copy[b].SortingOrder);
+                if (order != 0)
+                    return order;
+                var da = Vector3.DistanceSquared(copy[a].World.Translation, eye);
+                var db = Vector3.DistanceSquared(copy[b].World.Translation, eye);
+                var byDistance = db.CompareTo(da);
+                return byDistance != 0 ? byDistance : a.CompareTo(b);
+            });
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.DisableDepthMask();
+            RL.Rlgl.DisableBackfaceCulling();
+            foreach (var i in _transparent)
+            {
+                if (Draw(copy[i]))
+                    drawn++;
+            }
+            RL.Rlgl.DrawRenderBatchActive();
+            RL.Rlgl.EnableBackfaceCulling();
+            RL.Rlgl.EnableDepthMask();
+        }
+        DrawnLastFrame = drawn;
+
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.DisableDepthTest();
+    }
+
+    private bool Draw(in DrawItem item)
+    {
+        var world = RaylibSpace.Transform(item.World);
+        if (!IsVisible(item.Mesh, world))
+            return false;
+        var (r, g, b, a) = item.Color.ToBytes();
+        var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
+        var material = _shader.Prepare(item.Lit, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
+        var transform = RaylibSpace.ToRaylib(world);
+        foreach (var chunk in _meshes.Get(item.Mesh))
+            RL.Raylib.DrawMesh(chunk, material, transform);
+        return true;
+    }
+
+    private bool IsVisible(Mesh mesh, in Matrix4x4 world)
+    {
+        var (min, max) = mesh.Bounds;
+        var center = Vector3.Transform((min + max) * 0.5f, world);
+        var extent = (max - min) * 0.5f;
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
+        var radius = extent.Length() * scale;
+        foreach (var p in _planes)
+        {
+            if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Frustum planes (normalised, pointing inwards) of a row-vector view-projection.</summary>
+    private void ExtractPlanes(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c4 + c3;
+        _planes[5] = c4 - c3;
+        for (var i = 0; i < 6; i++)
+        {
+            var len = new Vector3(_planes[i].X, _planes[i].Y, _planes[i].Z).Length();
+            if (len > 0)
+                _planes[i] /= len;
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Textures.Dispose();
+        _shader.Dispose();
+    }
+}
