@@ -23,6 +23,8 @@ public static partial class Base45Scene
         var gm = lab.Manager;
         var dl = lab.DeadLocks;
 
+        VirtualJoystick.Create(canvas);
+
         // Run button, its red ring while running, and the stamina bar.
         var run = UiKit.Button("RunButton", hud, BottomRight, new Vector2(-190f, 170f), new Vector2(190f, 190f), ButtonColor, "RUN", pg.RunButton);
         var ring = UiKit.Image("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
