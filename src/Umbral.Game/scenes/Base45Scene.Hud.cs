@@ -33,7 +33,7 @@ public static partial class Base45Scene
         UiKit.Text("StaminaLabel", hud, TopLeft, new Vector2(40f, -30f), new Vector2(300f, 40f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f),
             TextAnchor.MiddleLeft, TopLeft);
         lab.StaminaBar = UiKit.FillBar("StaminaBar", hud, TopLeft, new Vector2(40f, -72f), new Vector2(420f, 26f),
-            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));
+            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f), TopLeft);
 
         // Drink button with the bottles carried, and the drop shown once a bottle is taken.
         var drink = UiKit.Button("DrinkButton", hud, BottomRight, new Vector2(-420f, 150f), new Vector2(150f, 150f), ButtonColor, "", rayo.Drink);
@@ -114,6 +114,8 @@ public static partial class Base45Scene
     /// <summary>The green night-vision picture; the post-processing effect goes on this object.</summary>
     private static void BuildNightVision(GameObject picture)
     {
+        picture.AddComponent<Platform.Rendering.PostProcessVolume>().Profile.Add<Platform.Rendering.NightVision>().Enabled.Value = true;
+
         // The camera's infrared lamp: night vision amplifies what it lights.
         var lamp = new GameObject("InfraredLamp");
         lamp.Transform.SetParent(picture.Transform, false);

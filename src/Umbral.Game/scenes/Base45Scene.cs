@@ -83,7 +83,7 @@ public static partial class Base45Scene
         kit.Obstacle("WestCabinets", new Vector3(-33.4f, 1.1f, 23f), new Vector3(0.9f, 2.2f, 6f), LabKit.MetalColor);
         kit.Obstacle("WestTable", new Vector3(-27f, 0.45f, 18f), new Vector3(3f, 0.9f, 1.4f), LabKit.MetalColor);
         kit.Obstacle("NorthLabBench", new Vector3(-2f, 0.5f, 49f), new Vector3(6f, 1f, 1.4f), LabKit.MetalColor);
-        kit.Obstacle("HallRack", new Vector3(20f, 1.1f, 41.5f), new Vector3(6f, 2.2f, 1f), LabKit.MetalColor);
+        kit.Obstacle("HallRack", new Vector3(24.5f, 1.1f, 40.5f), new Vector3(5f, 2.2f, 1f), LabKit.MetalColor);
         kit.Obstacle("HallDesk", new Vector3(13.4f, 0.4f, 39f), new Vector3(1.2f, 0.8f, 2f), LabKit.MetalColor);
     }
 

@@ -20,7 +20,8 @@ internal static class UiKit
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
+        // Centred on its position unless told otherwise, whatever corner it is anchored to.
+        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot ?? new Vector2(0.5f, 0.5f));
         return go;
     }
 
@@ -41,9 +42,10 @@ internal static class UiKit
     }
 
     /// <summary>A horizontally filled image, the look of every bar in the game.</summary>
-    public static Image FillBar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color back, Color fill)
+    public static Image FillBar(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color back, Color fill,
+        Vector2? pivot = null)
     {
-        var bg = Image(name, parent, anchor, position, size, back);
+        var bg = Image(name, parent, anchor, position, size, back, pivot);
         var img = Image(name + "Fill", bg.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size - new Vector2(8, 8), fill);
         img.Type = ImageType.Filled;
         img.FillMethod = FillMethod.Horizontal;
