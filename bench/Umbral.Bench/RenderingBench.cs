@@ -30,7 +30,7 @@ public class RenderingBench
     public int RecordStack()
     {
         commands.Clear();
-        return stack.Render(commands, this, source, RenderTargetId.CameraTarget, 1280, 720);
+        return stack.Render(commands, null, source, RenderTargetId.CameraTarget, 1280, 720);
     }
 
     [Benchmark(Description = "lay out three wrapped runs of text")]

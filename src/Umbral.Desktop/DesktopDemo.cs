@@ -269,7 +269,7 @@ public static class DesktopDemo
         public void Render(DesktopGraphics graphics, float t, PostProcessStack stack)
         {
             var cam = Camera(t);
-            graphics.RenderCamera(cam, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Items), Lights(t, cam), Environment, stack, this);
+            graphics.RenderCamera(cam, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Items), Lights(t, cam), Environment, stack);
         }
     }
 }

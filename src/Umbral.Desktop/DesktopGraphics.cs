@@ -41,10 +41,20 @@ public sealed class DesktopGraphics : IDisposable
         set => Scene.Textures.Anisotropic = value;
     }
 
+    /// <summary>Fraction of the window's resolution the 3-D view is drawn at (0.25 to 1), then stretched.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = Math.Clamp(value, 0.25f, 1f);
+    }
+
+    private float _renderScale = 1f;
+    private PropertySheet? _copySheet;
+
     public void BeginFrame()
     {
-        var w = Math.Max(RL.Raylib.GetRenderWidth(), 1);
-        var h = Math.Max(RL.Raylib.GetRenderHeight(), 1);
+        var w = Math.Max((int)MathF.Round(RL.Raylib.GetRenderWidth() * _renderScale), 1);
+        var h = Math.Max((int)MathF.Round(RL.Raylib.GetRenderHeight() * _renderScale), 1);
         if (_sceneTarget.Id == 0 || _sceneTarget.Texture.Width != w || _sceneTarget.Texture.Height != h)
         {
             if (_sceneTarget.Id != 0)
@@ -65,14 +75,14 @@ public sealed class DesktopGraphics : IDisposable
     /// camera draws straight into the window, since the stack would only copy its image.
     /// </summary>
     public void RenderCamera(in CameraView camera, ReadOnlySpan<DrawItem> items, ReadOnlySpan<LightItem> lights, in SceneEnvironment environment,
-        PostProcessStack? stack = null, object? cameraKey = null)
+        PostProcessStack? stack = null, Camera? cameraKey = null)
     {
         var w = _sceneTarget.Texture.Width;
         var h = _sceneTarget.Texture.Height;
         var (r, g, b, _) = camera.ClearColor.ToBytes();
         var clear = new RL.Color(r, g, b, (byte)255);
         _commands.Clear();
-        if (stack is null || !stack.HasActiveEffects(cameraKey, w, h))
+        if (_renderScale >= 0.999f && (stack is null || !stack.HasActiveEffects(cameraKey, w, h)))
         {
             RL.Raylib.ClearBackground(clear);
             Scene.Render(camera, w, h, items, lights, environment);
@@ -84,8 +94,12 @@ public sealed class DesktopGraphics : IDisposable
         Scene.Render(camera, w, h, items, lights, environment);
         RL.Raylib.EndTextureMode();
 
-        stack.Render(_commands, cameraKey, RenderTargetId.FromNameId(CameraColorId), RenderTargetId.CameraTarget, w, h);
-        Post.Execute(_commands, w, h);
+        var source = RenderTargetId.FromNameId(CameraColorId);
+        if (stack is null)
+            _commands.BlitFullscreenTriangle(source, RenderTargetId.CameraTarget, _copySheet ??= new PropertySheet(BuiltinShaders.Copy), 0);
+        else
+            stack.Render(_commands, cameraKey, source, RenderTargetId.CameraTarget, w, h);
+        Post.Execute(_commands, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
     public IUiPainter BeginUi()

@@ -114,6 +114,8 @@ public static partial class Base45Scene
     /// <summary>The green night-vision picture; the post-processing effect goes on this object.</summary>
     private static void BuildNightVision(GameObject picture)
     {
+        picture.AddComponent<Platform.Rendering.PostProcessVolume>().Profile.Add<Platform.Rendering.NightVision>().Enabled.Value = true;
+
         // The camera's infrared lamp: night vision amplifies what it lights.
         var lamp = new GameObject("InfraredLamp");
         lamp.Transform.SetParent(picture.Transform, false);

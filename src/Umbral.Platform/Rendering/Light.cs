@@ -17,4 +17,8 @@ public sealed class Light : Behaviour
 
     /// <summary>Full cone angle in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
+
+    protected internal override void OnEnable() => GameObject.Engine.GetModule<RenderingModule>().Register(this);
+
+    protected internal override void OnDisable() => GameObject.Engine.GetModule<RenderingModule>().Unregister(this);
 }

@@ -8,4 +8,8 @@ public sealed class SpriteRenderer : Behaviour
     public Vector2 Size { get; set; } = Vector2.One;
     public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
+
+    protected internal override void OnEnable() => GameObject.Engine.GetModule<RenderingModule>().Register(this);
+
+    protected internal override void OnDisable() => GameObject.Engine.GetModule<RenderingModule>().Unregister(this);
 }

@@ -38,7 +38,7 @@ public class PostProcessingTests
         var stack = new PostProcessStack();
         setup(stack);
         var cmd = new CommandList();
-        stack.Render(cmd, "camera", Source, RenderTargetId.CameraTarget, width, height);
+        stack.Render(cmd, null, Source, RenderTargetId.CameraTarget, width, height);
         return (stack, cmd);
     }
 
@@ -78,7 +78,7 @@ public class PostProcessingTests
         var blit = Assert.IsType<BlitFullscreenTriangleCommand>(Assert.Single(cmd.Commands));
         Assert.Same(BuiltinShaders.Copy, blit.Shader);
         Assert.Equal(Source, blit.Source);
-        Assert.False(stack.HasActiveEffects("camera", 1280, 720));
+        Assert.False(stack.HasActiveEffects(null, 1280, 720));
     }
 
     [Fact]

@@ -41,6 +41,17 @@ public abstract class PostEffectSettings
         }
     }
 
+    /// <summary>Takes every value of <paramref name="other"/> (same type), whatever its override flags.</summary>
+    public void CopyAllFrom(PostEffectSettings other)
+    {
+        if (other.GetType() != GetType())
+            throw new ArgumentException($"Cannot copy {other.GetType().Name} into {GetType().Name}.", nameof(other));
+        var mine = Parameters;
+        var theirs = other.Parameters;
+        for (var i = 0; i < mine.Count; i++)
+            mine[i].CopyValueFrom(theirs[i]);
+    }
+
     public PostProcessAttribute Registration =>
         GetType().GetCustomAttribute<PostProcessAttribute>()
         ?? throw new InvalidOperationException($"{GetType().Name} has no [PostProcess] attribute naming its renderer.");

@@ -12,8 +12,8 @@ public sealed class PostProcessContext
         PropertySheets = propertySheets;
     }
 
-    /// <summary>The camera being rendered (any object that identifies it; the key for per-camera state).</summary>
-    public object? Camera { get; set; }
+    /// <summary>The camera being rendered (the key for per-camera state); null outside a scene.</summary>
+    public Camera? Camera { get; set; }
 
     public CommandList Command { get; }
     public PropertySheetFactory PropertySheets { get; }

@@ -39,6 +39,18 @@ public sealed class PostProcessStack
         return settings;
     }
 
+    /// <summary>The stack's effect of <paramref name="type"/>, added with its defaults when missing.</summary>
+    public PostEffectSettings GetOrAdd(Type type) =>
+        _entries.FirstOrDefault(e => e.Settings.GetType() == type)?.Settings ?? Add(CreateSettings(type));
+
+    internal static PostEffectSettings CreateSettings(Type type)
+    {
+        if (!typeof(PostEffectSettings).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not an effect settings type.", nameof(type));
+        return (PostEffectSettings)(Activator.CreateInstance(type)
+            ?? throw new InvalidOperationException($"{type.Name} needs a parameterless constructor."));
+    }
+
     public T? Get<T>() where T : PostEffectSettings => _entries.Select(e => e.Settings).OfType<T>().FirstOrDefault();
 
     public PostEffectRenderer? GetRenderer(PostEffectSettings settings) => _entries.FirstOrDefault(e => e.Settings == settings)?.Renderer;
@@ -57,7 +69,7 @@ public sealed class PostProcessStack
     /// Whether any effect would render for this camera; a host can skip the off-screen image when
     /// none does, since the stack would only copy it.
     /// </summary>
-    public bool HasActiveEffects(object? camera, int width, int height)
+    public bool HasActiveEffects(Camera? camera, int width, int height)
     {
         if (_entries.Count == 0)
             return false;
@@ -80,7 +92,7 @@ public sealed class PostProcessStack
     /// </summary>
     public int Render(
         CommandList command,
-        object? camera,
+        Camera? camera,
         RenderTargetId source,
         RenderTargetId destination,
         int width,

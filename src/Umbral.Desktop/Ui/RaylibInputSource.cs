@@ -1,7 +1,7 @@
 using Umbral.Platform;
 using RL = Raylib_cs;
 
-namespace Umbral.Desktop.Input;
+namespace Umbral.Desktop.Ui;
 
 /// <summary>
 /// Reads the window's keyboard and mouse into the engine's input once a frame, before
@@ -11,7 +11,7 @@ namespace Umbral.Desktop.Input;
 /// phone's Back key also sends, is left to the game. It also applies the game's cursor lock and
 /// visibility to the window.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInputSource
 {
     // Raylib (GLFW) key numbers for each engine key; Back (4) is the Android Back key.
     private static readonly (KeyCode Code, int[] Keys)[] Map = BuildMap();

@@ -1,0 +1,121 @@
+using System.Text;
+using RL = Raylib_cs;
+
+namespace Umbral.Desktop;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse and typed text into the engine's input each frame, and makes
+/// the mouse a finger (the primary button held is a touch), as the game expects on a desktop.
+/// Positions go in with the origin at the bottom-left.
+/// </summary>
+internal sealed class RaylibInput
+{
+    private static readonly (RL.KeyboardKey Raylib, KeyCode Engine)[] s_keys = BuildKeyMap();
+    private readonly bool[] _down = new bool[s_keys.Length];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly MouseTouchEmulator _finger = new() { FingerId = 0 };
+    private readonly StringBuilder _typed = new();
+    private CursorLockMode _appliedLock = CursorLockMode.None;
+    private bool _appliedVisible = true;
+
+    public void Poll(Engine engine)
+    {
+        var input = engine.Input;
+        for (var i = 0; i < s_keys.Length; i++)
+        {
+            var down = RL.Raylib.IsKeyDown(s_keys[i].Raylib);
+            if (down != _down[i])
+            {
+                _down[i] = down;
+                input.ReportKey(s_keys[i].Engine, down);
+            }
+        }
+        for (var b = 0; b < 3; b++)
+        {
+            var down = RL.Raylib.IsMouseButtonDown((RL.MouseButton)b);
+            if (down != _mouseDown[b])
+            {
+                _mouseDown[b] = down;
+                input.ReportMouseButton(b, down);
+            }
+        }
+
+        var height = RL.Raylib.GetScreenHeight();
+        var mouse = RL.Raylib.GetMousePosition();
+        var position = new Vector2(mouse.X, height - mouse.Y);
+        var rawDelta = RL.Raylib.GetMouseDelta();
+        var delta = new Vector2(rawDelta.X, -rawDelta.Y);
+        var locked = engine.App.CursorLockState == CursorLockMode.Locked;
+        input.ReportMousePosition(position);
+        if (locked)
+            input.ReportMouseDelta(delta);
+        var wheel = RL.Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.ReportScroll(wheel);
+
+        _typed.Clear();
+        for (var c = RL.Raylib.GetCharPressed(); c != 0; c = RL.Raylib.GetCharPressed())
+            _typed.Append(char.ConvertFromUtf32(c));
+        // Editing keys count as typed characters too, as they do on a phone's keyboard.
+        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Backspace) || RL.Raylib.IsKeyPressedRepeat(RL.KeyboardKey.Backspace))
+            _typed.Append('\b');
+        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Enter) || RL.Raylib.IsKeyPressed(RL.KeyboardKey.KpEnter))
+            _typed.Append('\n');
+        if (_typed.Length > 0)
+            input.ReportText(_typed.ToString());
+
+        _finger.Update(input, _mouseDown[0], position, delta, locked, new Vector2(RL.Raylib.GetScreenWidth(), height));
+        ApplyCursor(engine.App);
+    }
+
+    private void ApplyCursor(ApplicationState app)
+    {
+        if (app.CursorLockState != _appliedLock)
+        {
+            _appliedLock = app.CursorLockState;
+            if (_appliedLock == CursorLockMode.Locked)
+                RL.Raylib.DisableCursor();
+            else
+                RL.Raylib.EnableCursor();
+            _appliedVisible = _appliedLock != CursorLockMode.Locked;
+        }
+        var visible = app.CursorVisible && _appliedLock != CursorLockMode.Locked;
+        if (visible != _appliedVisible)
+        {
+            _appliedVisible = visible;
+            if (visible)
+                RL.Raylib.ShowCursor();
+            else
+                RL.Raylib.HideCursor();
+        }
+    }
+
+    private static (RL.KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(RL.KeyboardKey, KeyCode)>
+        {
+            (RL.KeyboardKey.Space, KeyCode.Space), (RL.KeyboardKey.Apostrophe, KeyCode.Quote), (RL.KeyboardKey.Comma, KeyCode.Comma),
+            (RL.KeyboardKey.Minus, KeyCode.Minus), (RL.KeyboardKey.Period, KeyCode.Period), (RL.KeyboardKey.Slash, KeyCode.Slash),
+            (RL.KeyboardKey.Semicolon, KeyCode.Semicolon), (RL.KeyboardKey.Equal, KeyCode.Equals), (RL.KeyboardKey.LeftBracket, KeyCode.LeftBracket),
+            (RL.KeyboardKey.Backslash, KeyCode.Backslash), (RL.KeyboardKey.RightBracket, KeyCode.RightBracket), (RL.KeyboardKey.Grave, KeyCode.BackQuote),
+            (RL.KeyboardKey.Escape, KeyCode.Escape), (RL.KeyboardKey.Enter, KeyCode.Return), (RL.KeyboardKey.Tab, KeyCode.Tab),
+            (RL.KeyboardKey.Backspace, KeyCode.Backspace), (RL.KeyboardKey.Insert, KeyCode.Insert), (RL.KeyboardKey.Delete, KeyCode.Delete),
+            (RL.KeyboardKey.Right, KeyCode.RightArrow), (RL.KeyboardKey.Left, KeyCode.LeftArrow), (RL.KeyboardKey.Down, KeyCode.DownArrow),
+            (RL.KeyboardKey.Up, KeyCode.UpArrow), (RL.KeyboardKey.PageUp, KeyCode.PageUp), (RL.KeyboardKey.PageDown, KeyCode.PageDown),
+            (RL.KeyboardKey.Home, KeyCode.Home), (RL.KeyboardKey.End, KeyCode.End), (RL.KeyboardKey.KpEnter, KeyCode.KeypadEnter),
+            (RL.KeyboardKey.LeftShift, KeyCode.LeftShift), (RL.KeyboardKey.RightShift, KeyCode.RightShift),
+            (RL.KeyboardKey.LeftControl, KeyCode.LeftControl), (RL.KeyboardKey.RightControl, KeyCode.RightControl),
+            (RL.KeyboardKey.LeftAlt, KeyCode.LeftAlt), (RL.KeyboardKey.RightAlt, KeyCode.RightAlt),
+        };
+        for (var i = 0; i < 26; i++)
+            map.Add((RL.KeyboardKey.A + i, KeyCode.A + i));
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((RL.KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+            map.Add((RL.KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
+        }
+        for (var i = 0; i < 12; i++)
+            map.Add((RL.KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return [.. map];
+    }
+}
