@@ -21,12 +21,8 @@ public sealed class MenuScenesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void Click(string name)
-    {
-        var target = game.Engine.FindByName(name);
-        Assert.True(target is not null, $"no active object '{name}'");
-        target.GetComponent<Button>()!.OnClick.Invoke();
-    }
+    // As the input script's click does it: only an active, interactable button takes the click.
+    private void Click(string name) => Assert.True(game.Engine.GetModule<UiModule>().Click(name), $"'{name}' could not be clicked");
 
     [Fact]
     public void New_game_goes_from_the_menu_through_the_opening_into_the_forest()
@@ -47,6 +43,28 @@ public sealed class MenuScenesTests : IDisposable
         Assert.True(game.Find("Loading").ActiveSelf);
         game.StepSeconds(6.1f);
         Assert.Equal(new[] { "Start", "Map" }, loads);
+    }
+
+    [Fact]
+    public void Hovering_the_mode_buttons_shows_their_help_and_pictures()
+    {
+        game.Engine.LoadNow("Menu");
+        game.Step(2);
+        Click("ModesButton");
+        game.Step(2);
+        var info = game.Find<Text>("TextInformationPlay");
+        var forest = game.Find<Image>("ForestPicture");
+
+        var centre = game.Find<RectTransform>("NewGameButton").ScreenRect.Center;
+        game.MouseAt(centre.X, centre.Y);
+        game.Step();
+        Assert.StartsWith("Start: Play a new game", info.Value);
+        Assert.True(forest.Enabled);
+
+        game.MouseAt(2, 2);
+        game.Step();
+        Assert.Equal("Choose your mode. (?)", info.Value);
+        Assert.False(forest.Enabled);
     }
 
     [Fact]
