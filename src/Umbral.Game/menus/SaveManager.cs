@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Umbral.Platform;
 using Umbral.Platform.Serialization;
 
@@ -5,8 +6,8 @@ namespace Umbral.Game.Menus;
 
 /// <summary>
 /// Reads and writes "player.save" in the data folder. The file is rewritten on every frame a menu
-/// lives, so the write goes to a temporary file that then replaces the old one: a crash or a power
-/// cut mid-write leaves the previous progress, never a cut-short file.
+/// lives, so the write goes to a spare file beside it that then takes its place in one atomic
+/// step: a crash or a power cut mid-write leaves the previous progress, never a cut-short file.
 /// </summary>
 public static class SaveManager
 {
@@ -19,7 +20,7 @@ public static class SaveManager
     {
         var data = new PlayerData(menu);
         string path = Application.PersistentDataPath + FileName;
-        if (!ProgressFile.TrySave(path, data.ToValues(), out string? reason) && !RetryInNewFolder(path, data, ref reason))
+        if (!TryWrite(path, data, out string? reason) && !RetryInNewFolder(path, data, ref reason))
         {
             // Once per run of failures: a full disk would otherwise fill the log 60 times a second.
             if (!menu.saveFailing)
@@ -66,6 +67,23 @@ public static class SaveManager
             reason = $"the data folder cannot be made ({e.GetType().Name}: {e.Message})";
             return false;
         }
-        return ProgressFile.TrySave(path, data.ToValues(), out reason);
+        return TryWrite(path, data, out reason);
+    }
+
+    private static bool TryWrite(string path, PlayerData data, [NotNullWhen(false)] out string? reason)
+    {
+        Span<byte> bytes = stackalloc byte[256];
+        int length = ProgressFile.Write(bytes, data.ToValues());
+        try
+        {
+            AtomicFileSwap.WriteAllBytes(path, bytes[..length]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            reason = $"{e.GetType().Name}: {e.Message}";
+            return false;
+        }
+        reason = null;
+        return true;
     }
 }

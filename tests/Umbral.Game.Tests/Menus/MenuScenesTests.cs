@@ -21,12 +21,8 @@ public sealed class MenuScenesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void Click(string name)
-    {
-        var target = game.Engine.FindByName(name);
-        Assert.True(target is not null, $"no active object '{name}'");
-        target.GetComponent<Button>()!.OnClick.Invoke();
-    }
+    // As the input script's click does it: only an active, interactable button takes the click.
+    private void Click(string name) => Assert.True(game.Engine.GetModule<UiModule>().Click(name), $"'{name}' could not be clicked");
 
     [Fact]
     public void New_game_goes_from_the_menu_through_the_opening_into_the_forest()
@@ -47,6 +43,28 @@ public sealed class MenuScenesTests : IDisposable
         Assert.True(game.Find("Loading").ActiveSelf);
         game.StepSeconds(6.1f);
         Assert.Equal(new[] { "Start", "Map" }, loads);
+    }
+
+    [Fact]
+    public void Hovering_the_mode_buttons_shows_their_help_and_pictures()
+    {
+        game.Engine.LoadNow("Menu");
+        game.Step(2);
+        Click("ModesButton");
+        game.Step(2);
+        var info = game.Find<Text>("TextInformationPlay");
+        var forest = game.Find<Image>("ForestPicture");
+
+        var centre = game.Find<RectTransform>("NewGameButton").ScreenRect.Center;
+        game.MouseAt(centre.X, centre.Y);
+        game.Step();
+        Assert.StartsWith("Start: Play a new game", info.Value);
+        Assert.True(forest.Enabled);
+
+        game.MouseAt(2, 2);
+        game.Step();
+        Assert.Equal("Choose your mode. (?)", info.Value);
+        Assert.False(forest.Enabled);
     }
 
     [Fact]
@@ -94,6 +112,21 @@ public sealed class MenuScenesTests : IDisposable
         Click("RetryButton");
         Assert.Equal(new[] { "Map" }, loads);
         Assert.Equal(CursorLockMode.Locked, game.Engine.App.CursorLockState);
+    }
+
+    [Fact]
+    public void Walking_past_the_exit_door_of_Base45_ends_the_level()
+    {
+        game.Engine.LoadNow("Base45");
+        game.Step(2);
+        var trigger = game.Find("end");
+        var door = game.Find("ExitDoor");
+        Assert.True(trigger.Transform.Position.X > door.Transform.Position.X + 1f);
+        Assert.DoesNotContain("End", loads);
+
+        game.Find("Player").Transform.Position = trigger.Transform.Position;
+        game.Step(3);
+        Assert.Contains("End", loads);
     }
 
     [Fact]

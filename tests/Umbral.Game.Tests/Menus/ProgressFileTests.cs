@@ -151,25 +151,44 @@ public sealed class ProgressFileTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_the_file_leaves_no_temporary_files_behind()
+    public void Each_frame_replaces_the_file_and_keeps_the_previous_record_as_the_spare()
     {
-        MenuRig.Build(game);
+        var rig = MenuRig.Build(game, money: 1f);
         game.Step(30);
-        Assert.Equal(new[] { "player.save" }, Directory.GetFiles(game.DataDir).Select(Path.GetFileName));
+        rig.Menu.Money = 2f;
+        game.Step();
+        rig.Menu.Money = 3f;
+        game.Step();
+
+        Assert.Equal(new[] { "player.save", "player.save.spare" }, Directory.GetFiles(game.DataDir).Select(Path.GetFileName).Order());
+        Assert.True(ProgressFile.TryLoad(Hooks.SavePath(game), out var now, out _));
+        Assert.True(ProgressFile.TryLoad(Hooks.SavePath(game) + ".spare", out var before, out _));
+        Assert.Equal(3f, now.Money);
+        Assert.Equal(2f, before.Money);
     }
 
     [Fact]
     public void A_file_that_cannot_be_written_is_reported_once_and_the_menu_goes_on()
     {
-        // A folder where the file should be: every replace fails.
-        Directory.CreateDirectory(Hooks.SavePath(game));
-        var rig = MenuRig.Build(game, money: 5f);
-        game.Step(10);
-        rig.Menu.EggMask();
-        game.Step();
+        // The data folder's name is taken by a file: nothing can be written under it.
+        string blocked = game.DataDir + "-blocked";
+        File.WriteAllBytes(blocked, [1]);
+        try
+        {
+            using var blockedGame = new GameTest(dataDir: blocked);
+            var rig = MenuRig.Build(blockedGame, money: 5f);
+            blockedGame.Step(10);
+            rig.Menu.EggMask();
+            blockedGame.Step();
 
-        Assert.Single(game.Errors, e => e.StartsWith("No se pudo guardar el progreso", StringComparison.Ordinal));
-        Assert.Equal("105", rig.Menu.TextoMoney!.Value);
+            Assert.Single(blockedGame.Errors, e => e.StartsWith("No se pudo guardar el progreso", StringComparison.Ordinal));
+            Assert.Equal("105", rig.Menu.TextoMoney!.Value);
+        }
+        finally
+        {
+            File.Delete(blocked);
+            game.Engine.MakeCurrent();
+        }
     }
 
     [Fact]
