@@ -4,7 +4,9 @@ namespace Umbral.Desktop;
 
 /// <summary>
 /// CPU-side vertices of a mesh in engine space, before upload. Primitives are generated here in the
-/// engine's usual sizes; composed meshes append transformed, coloured copies of them.
+/// engine's usual sizes; composed meshes append transformed, coloured copies of them. Curved shapes
+/// are tessellated modestly: a forest of composed trees is hundreds of thousands of triangles,
+/// and a software rasteriser pays for each.
 /// </summary>
 internal sealed class MeshGeometry
 {
@@ -32,9 +34,9 @@ internal sealed class MeshGeometry
         switch (type)
         {
             case PrimitiveType.Cube: g.AddCube(); break;
-            case PrimitiveType.Sphere: g.AddLatLong(16, 24, ring => (MathF.PI * ring / 16f, 0f)); break;
+            case PrimitiveType.Sphere: g.AddLatLong(12, 18, ring => (MathF.PI * ring / 12f, 0f)); break;
             case PrimitiveType.Capsule: g.AddCapsule(); break;
-            case PrimitiveType.Cylinder: g.AddCylinder(24); break;
+            case PrimitiveType.Cylinder: g.AddCylinder(18); break;
             case PrimitiveType.Plane: g.AddQuad(new Vector3(-5, 0, -5), new Vector3(10, 0, 0), new Vector3(0, 0, 10), Vector3.UnitY); break;
             case PrimitiveType.Quad: g.AddQuad(new Vector3(-0.5f, -0.5f, 0), Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ); break;
             default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
@@ -125,10 +127,10 @@ internal sealed class MeshGeometry
 
     private void AddCapsule()
     {
-        const int half = 8;
+        const int half = 6;
         // Rings 0..half cover the top cap (raised 0.5), rings half+1..2·half+1 the bottom one
         // (lowered 0.5); the band between the two equator rings is the straight side.
-        AddLatLong(0, 24, i => i <= half
+        AddLatLong(0, 18, i => i <= half
             ? (MathF.PI * 0.5f * i / half, 0.5f)
             : (MathF.PI * 0.5f * (1f + (i - half - 1) / (float)half), -0.5f), ringCount: 2 * half + 2);
     }
