@@ -158,7 +158,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
         var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
         var transform = RaylibSpace.ToRaylib(world);
-        foreach (var chunk in _meshes.Get(item.Mesh))
+        // Far off (small on screen) curved shapes use fewer facets; fog hides the change.
+        var lod = radius < Vector3.Distance(center, _eye) * 0.1f ? 1 : 0;
+        foreach (var chunk in _meshes.Get(item.Mesh, lod))
             RL.Raylib.DrawMesh(chunk, material, transform);
         return true;
     }
