@@ -111,9 +111,19 @@ public static partial class Base45Scene
         return page.GameObject;
     }
 
-    /// <summary>The green night-vision picture; the post-processing effect goes on this object.</summary>
+    /// <summary>
+    /// The green night-vision picture: a volume that puts the night-vision effect on the camera's
+    /// post-processing while this object is shown.
+    /// </summary>
     private static void BuildNightVision(GameObject picture)
     {
+        var volume = picture.AddComponent<Platform.Rendering.PostProcessVolume>();
+        var effect = volume.Profile.Add<Platform.Rendering.NightVision>();
+        effect.Enabled.Value = true;
+        effect.Gain.Value = 4f;
+        effect.NoiseIntensity.Value = 0.22f;
+        effect.Vignette.Value = 0.7f;
+
         picture.AddComponent<Platform.Rendering.PostProcessVolume>().Profile.Add<Platform.Rendering.NightVision>().Enabled.Value = true;
 
         // The camera's infrared lamp: night vision amplifies what it lights.
