@@ -152,11 +152,15 @@ public static partial class Base45Scene
         lights.Transform.SetParent(kit.Root, false);
         var flash = new GameObject("Flash");
         flash.Transform.SetParent(lights.Transform, false);
-        foreach (var p in new Vector3[] { new(0f, 2.9f, 10f), new(-7.5f, 2.9f, 30.5f), new(12f, 2.9f, 18f), new(18f, 2.9f, 36f), new(27.5f, 2.9f, 48.5f), new(-15f, 2.9f, 23f) })
+        foreach (var p in new Vector3[]
+                 {
+                     new(0f, 2.9f, 10f), new(-7.5f, 2.9f, 30.5f), new(12f, 2.9f, 18f), new(18f, 2.9f, 30f), new(14f, 2.9f, 40f),
+                     new(26f, 2.9f, 42f), new(-15f, 2.9f, 23f), new(-28f, 2.9f, 30f), new(-2f, 2.9f, 45f),
+                 })
         {
             LabKit.Visual("RedLamp", lights.Transform, p + new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 0.15f, 0.25f), Color.Red,
                 PrimitiveType.Sphere, emission: new Color(0.9f, 0.05f, 0.05f), lit: false);
-            kit.PointLight("RedLight", flash.Transform, p, new Color(1f, 0.08f, 0.05f), 1.6f, 10f);
+            kit.PointLight("RedLight", flash.Transform, p, new Color(1f, 0.08f, 0.05f), 3f, 13f);
         }
         var blink = new AnimationClip("Blink", loop: true,
             new AnimationCurve("Flash", AnimatedProperty.Active, new Keyframe(0f, Vector3.One), new Keyframe(0.6f, Vector3.One),
