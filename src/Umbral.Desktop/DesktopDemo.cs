@@ -89,13 +89,15 @@ public static class DesktopDemo
             }
             foreach (var item in scene.Items)
             {
-                var transform = RaylibSpace.ToRaylib(RaylibSpace.Transform(item.World));
+                var world = RaylibSpace.Transform(item.World);
+                var transform = RaylibSpace.ToRaylib(world);
                 var texture = renderer.Textures.Get(item.Texture ?? Texture.WhiteTexture);
                 RL.Material material;
                 if (lit)
                 {
                     var (r, g, b, a) = item.Color.ToBytes();
-                    material = renderer.Shader.Prepare(item.Lit, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
+                    var (center, radius) = SceneRenderer.BoundingSphere(item.Mesh, world);
+                    material = renderer.Shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
                 }
                 else
                 {

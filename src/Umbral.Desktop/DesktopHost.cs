@@ -59,7 +59,7 @@ public sealed class DesktopHost : IGameHost
                     window.TargetFps = appliedFps = wanted;
 
                 options.Script?.Apply(engine, frame);
-                input.Poll(engine);
+                input.Poll(engine, pointerScripted: options.Script is not null);
                 if (DesktopWindow.ScreenshotKeyPressed)
                     renderer.ScreenshotPath = Path.Combine(graphics.ScreenshotFolder, $"umbral-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
                 foreach (var path in shots[frame])

@@ -10,18 +10,38 @@ namespace Umbral.Desktop;
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int MaxVertices = 65535;
-    private readonly Dictionary<Mesh, RL.Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
 
     public int Count => _meshes.Count;
 
-    public RL.Mesh[] Get(Mesh mesh)
+    /// <summary>The uploaded chunks of <paramref name="mesh"/> at a detail level (see <see cref="MeshGeometry.LodCount"/>).</summary>
+    public RL.Mesh[] Get(Mesh mesh, int lod = 0)
     {
-        if (!_meshes.TryGetValue(mesh, out var chunks))
+        if (!_meshes.TryGetValue(mesh, out var entry) || entry.Parts != mesh.Parts.Count)
         {
-            chunks = Upload(MeshGeometry.Build(mesh));
-            _meshes[mesh] = chunks;
+            if (entry is not null)
+                Unload(entry);
+            entry = new Entry(mesh.Parts.Count, MeshGeometry.HasCurves(mesh));
+            _meshes[mesh] = entry;
         }
-        return chunks;
+        lod = entry.Curved ? Math.Clamp(lod, 0, MeshGeometry.LodCount - 1) : 0;
+        return entry.Levels[lod] ??= Upload(MeshGeometry.Build(mesh, lod));
+    }
+
+    private static void Unload(Entry entry)
+    {
+        foreach (var level in entry.Levels)
+        {
+            foreach (var m in level ?? [])
+                RL.Raylib.UnloadMesh(m);
+        }
+    }
+
+    private sealed class Entry(int parts, bool curved)
+    {
+        public int Parts { get; } = parts;
+        public bool Curved { get; } = curved;
+        public RL.Mesh[]?[] Levels { get; } = new RL.Mesh[]?[MeshGeometry.LodCount];
     }
 
     private static RL.Mesh[] Upload(MeshGeometry g)
@@ -104,11 +124,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var chunks in _meshes.Values)
-        {
-            foreach (var m in chunks)
-                RL.Raylib.UnloadMesh(m);
-        }
+        foreach (var entry in _meshes.Values)
+            Unload(entry);
         _meshes.Clear();
     }
 }

@@ -11,7 +11,11 @@ namespace Umbral.Desktop;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Point and spot lights that reach one draw.</summary>
     public const int MaxLights = 8;
+
+    /// <summary>Point and spot lights a frame may hold; each draw takes the ones that reach it.</summary>
+    public const int MaxFrameLights = 64;
 
     private const string VertexSource = """
         #version 330
@@ -106,10 +110,18 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     private readonly Dictionary<int, Variant> _variants = [];
-    private readonly Vector4[] _positions = new Vector4[MaxLights];
-    private readonly Vector4[] _directions = new Vector4[MaxLights];
-    private readonly Vector3[] _colors = new Vector3[MaxLights];
-    private readonly Vector2[] _cones = new Vector2[MaxLights];
+    private readonly Vector4[] _positions = new Vector4[MaxFrameLights];
+    private readonly Vector4[] _directions = new Vector4[MaxFrameLights];
+    private readonly Vector3[] _colors = new Vector3[MaxFrameLights];
+    private readonly Vector2[] _cones = new Vector2[MaxFrameLights];
+    private readonly float[] _ranges = new float[MaxFrameLights];
+    private readonly float[] _sinOuter = new float[MaxFrameLights];
+    private readonly float[] _cosOuter = new float[MaxFrameLights];
+    private readonly Vector4[] _drawPositions = new Vector4[MaxLights];
+    private readonly Vector4[] _drawDirections = new Vector4[MaxLights];
+    private readonly Vector3[] _drawColors = new Vector3[MaxLights];
+    private readonly Vector2[] _drawCones = new Vector2[MaxLights];
+    private readonly int[] _picked = new int[MaxLights];
     private int _lightCount;
     private bool _hasDirectional;
     private int _fogMode;
@@ -143,7 +155,7 @@ internal sealed unsafe class LitShader : IDisposable
                 _hasDirectional = true;
                 continue;
             }
-            if (count == MaxLights || color == Vector3.Zero || l.Range <= 0f)
+            if (count == MaxFrameLights || color == Vector3.Zero || l.Range <= 0f)
                 continue;
             var spot = l.Type == LightType.Spot;
             _positions[count] = new Vector4(l.Position, 1f / MathF.Max(l.Range, 1e-3f));
@@ -154,6 +166,10 @@ internal sealed unsafe class LitShader : IDisposable
             var inner = MathF.Cos(float.DegreesToRadians(Math.Clamp(MathF.Min(l.InnerSpotAngle, l.SpotAngle), 0f, 179f) * 0.5f));
             inner = MathF.Max(inner, outer + 1e-4f);
             _cones[count] = new Vector2(inner, 1f / (inner - outer));
+            _ranges[count] = l.Range;
+            // A point light reaches all round; a spot only inside its cone.
+            _cosOuter[count] = spot ? outer : -1f;
+            _sinOuter[count] = spot ? MathF.Sqrt(MathF.Max(0f, 1f - outer * outer)) : 0f;
             count++;
         }
         _lightCount = count;
@@ -165,12 +181,19 @@ internal sealed unsafe class LitShader : IDisposable
         _fogParams = new Vector3(env.FogDensity, MathF.Abs(span) < 1e-4f ? 1e4f : 1f / span, env.FogEnd);
     }
 
-    /// <summary>The material of the variant for this frame's lights, with the per-draw values set.</summary>
-    public RL.Material Prepare(bool lit, Color emission, Vector2 uvScale, RL.Texture2D texture, RL.Color color)
+    /// <summary>
+    /// The material for one draw, with the per-draw values set. Only the point and spot lights
+    /// whose range (and cone) reaches the draw's bounding sphere are shaded, nearest first, at most
+    /// <see cref="MaxLights"/>: a fragment pays for every light it loops over.
+    /// </summary>
+    public RL.Material Prepare(bool lit, Vector3 center, float radius, Color emission, Vector2 uvScale, RL.Texture2D texture, RL.Color color)
     {
-        var variant = GetVariant(lit ? Key(true, _lightCount, _hasDirectional, _fogMode) : Key(false, 0, false, _fogMode));
+        var picked = lit ? PickLights(center, radius) : 0;
+        var variant = GetVariant(lit ? Key(true, picked, _hasDirectional, _fogMode) : Key(false, 0, false, _fogMode));
         if (variant.Frame != _frame)
             UploadFrame(variant);
+        if (picked > 0 && !variant.HasLights(_picked.AsSpan(0, picked), _frame))
+            UploadLights(variant, picked);
         var e = new Vector3(emission.R, emission.G, emission.B);
         if (e != variant.Emission)
         {
@@ -188,6 +211,63 @@ internal sealed unsafe class LitShader : IDisposable
         return variant.Material;
     }
 
+    private int PickLights(Vector3 center, float radius)
+    {
+        Span<float> distances = stackalloc float[MaxLights];
+        var n = 0;
+        for (var i = 0; i < _lightCount; i++)
+        {
+            var p = new Vector3(_positions[i].X, _positions[i].Y, _positions[i].Z);
+            var v = center - p;
+            var dist = v.Length();
+            if (dist - radius > _ranges[i])
+                continue;
+            if (_cosOuter[i] > -1f && dist > radius)
+            {
+                // Distance from the sphere's centre to the cone's surface, along the cone's side.
+                var d = new Vector3(_directions[i].X, _directions[i].Y, _directions[i].Z);
+                var along = Vector3.Dot(v, d);
+                var across = MathF.Sqrt(MathF.Max(0f, dist * dist - along * along));
+                if (across * _cosOuter[i] - along * _sinOuter[i] > radius)
+                    continue;
+            }
+            // Keep the nearest ones, in order, when more reach the draw than it can shade.
+            var slot = n < MaxLights ? n++ : MaxLights;
+            if (slot == MaxLights)
+            {
+                if (dist >= distances[MaxLights - 1])
+                    continue;
+                slot = MaxLights - 1;
+            }
+            while (slot > 0 && distances[slot - 1] > dist)
+            {
+                distances[slot] = distances[slot - 1];
+                _picked[slot] = _picked[slot - 1];
+                slot--;
+            }
+            distances[slot] = dist;
+            _picked[slot] = i;
+        }
+        return n;
+    }
+
+    private void UploadLights(Variant v, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var k = _picked[i];
+            _drawPositions[i] = _positions[k];
+            _drawDirections[i] = _directions[k];
+            _drawColors[i] = _colors[k];
+            _drawCones[i] = _cones[k];
+        }
+        RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightPosition"), _drawPositions, RL.ShaderUniformDataType.Vec4, count);
+        RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightDirection"), _drawDirections, RL.ShaderUniformDataType.Vec4, count);
+        RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightColor"), _drawColors, RL.ShaderUniformDataType.Vec3, count);
+        RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightCone"), _drawCones, RL.ShaderUniformDataType.Vec2, count);
+        v.RememberLights(_picked.AsSpan(0, count), _frame);
+    }
+
     private void UploadFrame(Variant v)
     {
         v.Frame = _frame;
@@ -197,13 +277,6 @@ internal sealed unsafe class LitShader : IDisposable
         Set(v, v.Loc("dirColor"), _dirColor, RL.ShaderUniformDataType.Vec3);
         Set(v, v.Loc("fogColor"), _fogColor, RL.ShaderUniformDataType.Vec3);
         Set(v, v.Loc("fogParams"), _fogParams, RL.ShaderUniformDataType.Vec3);
-        if (v.LightCount > 0)
-        {
-            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightPosition"), _positions, RL.ShaderUniformDataType.Vec4, v.LightCount);
-            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightDirection"), _directions, RL.ShaderUniformDataType.Vec4, v.LightCount);
-            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightColor"), _colors, RL.ShaderUniformDataType.Vec3, v.LightCount);
-            RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightCone"), _cones, RL.ShaderUniformDataType.Vec2, v.LightCount);
-        }
     }
 
     private static int Key(bool lit, int lights, bool directional, int fog) => (lit ? 1 : 0) | lights << 1 | (directional ? 1 : 0) << 5 | fog << 6;
@@ -260,6 +333,19 @@ internal sealed unsafe class LitShader : IDisposable
         public int Frame { get; set; } = -1;
         public Vector3 Emission { get; set; } = new(float.NaN);
         public Vector2 UvScale { get; set; } = new(float.NaN);
+
+        private readonly int[] _lights = new int[MaxLights];
+        private int _lightsFrame = -1;
+
+        /// <summary>Whether the variant's light uniforms already hold these lights of this frame.</summary>
+        public bool HasLights(ReadOnlySpan<int> picked, int frame) =>
+            _lightsFrame == frame && picked.SequenceEqual(_lights.AsSpan(0, picked.Length)) && picked.Length == LightCount;
+
+        public void RememberLights(ReadOnlySpan<int> picked, int frame)
+        {
+            picked.CopyTo(_lights);
+            _lightsFrame = frame;
+        }
 
         public int Loc(string name)
         {

@@ -4,7 +4,9 @@ namespace Umbral.Desktop;
 
 /// <summary>
 /// CPU-side vertices of a mesh in engine space, before upload. Primitives are generated here in the
-/// engine's usual sizes; composed meshes append transformed, coloured copies of them.
+/// engine's usual sizes; composed meshes append transformed, coloured copies of them. Curved shapes
+/// are tessellated modestly: a forest of composed trees is hundreds of thousands of triangles,
+/// and a software rasteriser pays for each.
 /// </summary>
 internal sealed class MeshGeometry
 {
@@ -16,25 +18,38 @@ internal sealed class MeshGeometry
 
     public int VertexCount => Positions.Count;
 
-    public static MeshGeometry Build(Mesh mesh)
+    /// <summary>Detail levels: 0 near, 1 with curved shapes in fewer facets for things far off.</summary>
+    public const int LodCount = 2;
+
+    public static MeshGeometry Build(Mesh mesh, int lod = 0)
     {
         if (!mesh.IsComposed)
-            return Primitive(mesh.Primitive);
+            return Primitive(mesh.Primitive, lod);
         var g = new MeshGeometry();
         foreach (var part in mesh.Parts)
-            g.Append(Primitive(part.Primitive), part.Local, part.Tint);
+            g.Append(Primitive(part.Primitive, lod), part.Local, part.Tint);
         return g;
     }
 
-    public static MeshGeometry Primitive(PrimitiveType type)
+    /// <summary>Whether a mesh has curved parts, whose far detail level differs from the near one.</summary>
+    public static bool HasCurves(Mesh mesh) => mesh.IsComposed
+        ? mesh.Parts.Exists(p => IsCurved(p.Primitive))
+        : IsCurved(mesh.Primitive);
+
+    private static bool IsCurved(PrimitiveType t) => t is PrimitiveType.Sphere or PrimitiveType.Cylinder or PrimitiveType.Capsule;
+
+    public static MeshGeometry Primitive(PrimitiveType type, int lod = 0)
     {
         var g = new MeshGeometry();
+        var far = lod > 0;
+        var rings = far ? 6 : 12;
+        var slices = far ? 10 : 18;
         switch (type)
         {
             case PrimitiveType.Cube: g.AddCube(); break;
-            case PrimitiveType.Sphere: g.AddLatLong(16, 24, ring => (MathF.PI * ring / 16f, 0f)); break;
-            case PrimitiveType.Capsule: g.AddCapsule(); break;
-            case PrimitiveType.Cylinder: g.AddCylinder(24); break;
+            case PrimitiveType.Sphere: g.AddLatLong(rings, slices, ring => (MathF.PI * ring / rings, 0f)); break;
+            case PrimitiveType.Capsule: g.AddCapsule(rings / 2, slices); break;
+            case PrimitiveType.Cylinder: g.AddCylinder(slices); break;
             case PrimitiveType.Plane: g.AddQuad(new Vector3(-5, 0, -5), new Vector3(10, 0, 0), new Vector3(0, 0, 10), Vector3.UnitY); break;
             case PrimitiveType.Quad: g.AddQuad(new Vector3(-0.5f, -0.5f, 0), Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ); break;
             default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
@@ -123,12 +138,11 @@ internal sealed class MeshGeometry
         }
     }
 
-    private void AddCapsule()
+    private void AddCapsule(int half, int slices)
     {
-        const int half = 8;
         // Rings 0..half cover the top cap (raised 0.5), rings half+1..2·half+1 the bottom one
         // (lowered 0.5); the band between the two equator rings is the straight side.
-        AddLatLong(0, 24, i => i <= half
+        AddLatLong(0, slices, i => i <= half
             ? (MathF.PI * 0.5f * i / half, 0.5f)
             : (MathF.PI * 0.5f * (1f + (i - half - 1) / (float)half), -0.5f), ringCount: 2 * half + 2);
     }

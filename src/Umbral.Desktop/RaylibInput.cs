@@ -18,7 +18,12 @@ internal sealed class RaylibInput
     private CursorLockMode _appliedLock = CursorLockMode.None;
     private bool _appliedVisible = true;
 
-    public void Poll(Engine engine)
+    /// <summary>
+    /// Reports what the keyboard and mouse did since the last frame. While an input script drives
+    /// the run (<paramref name="pointerScripted"/>), the real pointer stays out of it: the script's
+    /// mouse positions, buttons and touches are the only pointer input, as in a headless run.
+    /// </summary>
+    public void Poll(Engine engine, bool pointerScripted = false)
     {
         var input = engine.Input;
         for (var i = 0; i < s_keys.Length; i++)
@@ -30,7 +35,7 @@ internal sealed class RaylibInput
                 input.ReportKey(s_keys[i].Engine, down);
             }
         }
-        for (var b = 0; b < 3; b++)
+        for (var b = 0; b < 3 && !pointerScripted; b++)
         {
             var down = RL.Raylib.IsMouseButtonDown((RL.MouseButton)b);
             if (down != _mouseDown[b])
@@ -46,9 +51,12 @@ internal sealed class RaylibInput
         var rawDelta = RL.Raylib.GetMouseDelta();
         var delta = new Vector2(rawDelta.X, -rawDelta.Y);
         var locked = engine.App.CursorLockState == CursorLockMode.Locked;
-        input.ReportMousePosition(position);
-        if (locked)
-            input.ReportMouseDelta(delta);
+        if (!pointerScripted)
+        {
+            input.ReportMousePosition(position);
+            if (locked)
+                input.ReportMouseDelta(delta);
+        }
         var wheel = RL.Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.ReportScroll(wheel);
@@ -64,7 +72,8 @@ internal sealed class RaylibInput
         if (_typed.Length > 0)
             input.ReportText(_typed.ToString());
 
-        _finger.Update(input, _mouseDown[0], position, delta, locked, new Vector2(RL.Raylib.GetScreenWidth(), height));
+        if (!pointerScripted)
+            _finger.Update(input, _mouseDown[0], position, delta, locked, new Vector2(RL.Raylib.GetScreenWidth(), height));
         ApplyCursor(engine.App);
     }
 

@@ -15,6 +15,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<int> _transparent = [];
     private readonly Vector4[] _planes = new Vector4[6];
     private RL.Texture2D _white;
+    private Vector3 _eye;
+    private float _fogCullDistance = float.PositiveInfinity;
 
     public SceneRenderer()
     {
@@ -72,6 +74,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = ProjectionMatrix(camera, aspect);
         var view = ViewMatrix(camera);
         ExtractPlanes(view * projection);
+        _eye = RaylibSpace.Point(camera.Position);
+        _fogCullDistance = FogCullDistance(camera, env);
 
         _lights.Clear();
         foreach (var l in lights)
@@ -148,31 +152,62 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool Draw(in DrawItem item)
     {
         var world = RaylibSpace.Transform(item.World);
-        if (!IsVisible(item.Mesh, world))
+        if (!IsVisible(item.Mesh, world, out var center, out var radius))
             return false;
         var (r, g, b, a) = item.Color.ToBytes();
         var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
-        var material = _shader.Prepare(item.Lit, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
+        var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
         var transform = RaylibSpace.ToRaylib(world);
-        foreach (var chunk in _meshes.Get(item.Mesh))
+        // Far off (small on screen) curved shapes use fewer facets; fog hides the change.
+        var lod = radius < Vector3.Distance(center, _eye) * 0.1f ? 1 : 0;
+        foreach (var chunk in _meshes.Get(item.Mesh, lod))
             RL.Raylib.DrawMesh(chunk, material, transform);
         return true;
     }
 
-    private bool IsVisible(Mesh mesh, in Matrix4x4 world)
+    /// <summary>A sphere around the mesh's bounds, moved by a Raylib-space transform.</summary>
+    internal static (Vector3 Center, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 world)
     {
         var (min, max) = mesh.Bounds;
         var center = Vector3.Transform((min + max) * 0.5f, world);
         var extent = (max - min) * 0.5f;
         var scale = MathF.Sqrt(MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).LengthSquared(), new Vector3(world.M31, world.M32, world.M33).LengthSquared())));
-        var radius = extent.Length() * scale;
+        return (center, extent.Length() * scale);
+    }
+
+    private bool IsVisible(Mesh mesh, in Matrix4x4 world, out Vector3 center, out float radius)
+    {
+        (center, radius) = BoundingSphere(mesh, world);
+        if (Vector3.Distance(center, _eye) - radius > _fogCullDistance)
+            return false;
         foreach (var p in _planes)
         {
             if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius)
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Beyond this distance fog has turned everything into the fog colour (to within half a step of
+    /// 8-bit colour). When the camera clears to that same colour, what lies there cannot be seen and
+    /// is not drawn; otherwise it still shows as a silhouette and is kept.
+    /// </summary>
+    internal static float FogCullDistance(in CameraView camera, in SceneEnvironment env)
+    {
+        if (!env.Fog || !Close(camera.ClearColor, env.FogColor))
+            return float.PositiveInfinity;
+        const float logOf512 = 6.238f;
+        return env.FogMode switch
+        {
+            FogMode.Linear => env.FogEnd > env.FogStart ? env.FogEnd : float.PositiveInfinity,
+            FogMode.Exponential => env.FogDensity > 0 ? logOf512 / env.FogDensity : float.PositiveInfinity,
+            _ => env.FogDensity > 0 ? MathF.Sqrt(logOf512) / env.FogDensity : float.PositiveInfinity,
+        };
+
+        static bool Close(Color a, Color b) =>
+            MathF.Abs(a.R - b.R) < 1.5f / 255f && MathF.Abs(a.G - b.G) < 1.5f / 255f && MathF.Abs(a.B - b.B) < 1.5f / 255f;
     }
 
     /// <summary>Frustum planes (normalised, pointing inwards) of a row-vector view-projection.</summary>

@@ -1,4 +1,5 @@
 using Umbral.Game.Levels;
+using Umbral.Game.Menus;
 using Umbral.Game.Monster;
 using Umbral.Game.Player;
 using Umbral.Platform;
@@ -53,6 +54,8 @@ public static partial class Base45Scene
         BuildLights(kit, lab);
         BuildPickups(kit, lab);
         BuildPanels(kit, lab);
+        // The level ends a few steps past the exit door that the seventh panel removes.
+        EndTrigger.Place(new Vector3(31.5f, 1.2f, 43f), new Vector3(2.5f, 2.4f, 3.6f));
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);

@@ -18,7 +18,7 @@ public static class EndScene
         RenderSettings.Reset();
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.06f;
+        RenderSettings.FogDensity = 0.025f;
         RenderSettings.FogColor = new Color(0.05f, 0.05f, 0.06f);
         RenderSettings.AmbientLight = new Color(0.1f, 0.1f, 0.11f);
         BuildCorridor();
@@ -28,7 +28,7 @@ public static class EndScene
         var hover = HoverSound.Make();
 
         var canvas = SceneKit.Canvas("Canvas").Transform;
-        var shade = SceneKit.Image("Shade", canvas, Centre, new Vector2(0, 40), new Vector2(1300, 560), new Color(0, 0, 0, 0.55f));
+        var shade = SceneKit.Image("Shade", canvas, Centre, new Vector2(0, 40), new Vector2(1300, 560), new Color(0, 0, 0, 0.45f));
         shade.RaycastTarget = false;
         var s = shade.Transform;
         Caption("TheEnd", s, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1200, 150), "THE END", 130, Bone, TextAnchor.MiddleCenter, FontStyle.Bold)

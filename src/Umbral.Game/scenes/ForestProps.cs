@@ -14,7 +14,7 @@ internal static class ForestProps
     private static readonly Color Bark = new(0.16f, 0.11f, 0.08f);
     private static readonly Color Needles = new(0.07f, 0.13f, 0.08f);
     private static readonly Color NeedlesDark = new(0.04f, 0.09f, 0.05f);
-    private static readonly Color Stone = new(0.27f, 0.27f, 0.29f);
+    private static readonly Color Stone = new(0.19f, 0.19f, 0.2f);
 
     private static Mesh[]? pines;
     private static Mesh[]? deadTrees;
@@ -42,19 +42,25 @@ internal static class ForestProps
         float h = 6.5f + v * 1.2f;
         var parts = new List<MeshPart>
         {
-            Part(PrimitiveType.Cylinder, new Vector3(0, h * 0.5f, 0), new Vector3(0.38f, h * 0.5f, 0.38f), Bark),
+            Part(PrimitiveType.Cylinder, new Vector3(0, h * 0.5f, 0), new Vector3(0.34f, h * 0.5f, 0.34f), Bark),
         };
-        // Tiers of needles, widest at the bottom, each a little turned so the silhouette is ragged.
-        int tiers = 4 + v;
+        // Overlapping tiers of needles, two squares turned against each other per tier, narrowing
+        // to the top: a stepped cone with a ragged edge.
+        int tiers = 6 + v;
+        float bottom = 1.5f;
+        float step = (h - bottom) / tiers;
         for (int i = 0; i < tiers; i++)
         {
             float t = i / (float)(tiers - 1);
-            float width = 3.4f - 2.7f * t;
-            float y = 2.2f + (h - 1.6f) * t;
-            var tint = (i + v) % 2 == 0 ? Needles : NeedlesDark;
-            parts.Add(Part(PrimitiveType.Cube, new Vector3(0, y, 0), new Vector3(width, 1.1f, width), tint, new Vector3(0, 45f * i + 20f * v, 0)));
-            parts.Add(Part(PrimitiveType.Sphere, new Vector3(0, y - 0.2f, 0), new Vector3(width * 0.95f, 0.9f, width * 0.95f), tint));
+            float width = 3.1f - 2.6f * t;
+            float y = bottom + step * i + step * 0.5f;
+            var tint = (i + v) % 3 == 0 ? Needles : NeedlesDark;
+            float turn = 17f * i + 23f * v;
+            parts.Add(Part(PrimitiveType.Cube, new Vector3(0, y, 0), new Vector3(width, step * 1.25f, width), tint, new Vector3(0, turn, 0)));
+            parts.Add(Part(PrimitiveType.Cube, new Vector3(0, y - step * 0.2f, 0), new Vector3(width * 0.85f, step * 0.9f, width * 0.85f), tint == Needles ? NeedlesDark : Needles,
+                new Vector3(0, turn + 45f, 0)));
         }
+        parts.Add(Part(PrimitiveType.Cube, new Vector3(0, h + 0.2f, 0), new Vector3(0.3f, 0.8f, 0.3f), NeedlesDark, new Vector3(0, 45, 0)));
         return Mesh.Composed("Pine" + v, parts.ToArray());
     }
 

@@ -39,10 +39,10 @@ public static partial class MapScene
 
         SceneKit.Button("BotonCorrer", root, bottomRight, new Vector2(-70, 130), new Vector2(200, 130), "CORRER", player.RunBool, fontSize: 34)
             .GetComponent<RectTransform>()!.Pivot = bottomRight;
-        var red = SceneKit.Image("RedButton", root, bottomRight, new Vector2(-60, 245), new Vector2(34, 34), new Color(0.9f, 0.1f, 0.08f));
+        var red = SceneKit.Image("RedButton", root, bottomRight, new Vector2(-60, 245), new Vector2(34, 34), new Color(0.9f, 0.1f, 0.08f), UiSprites.Circle);
         red.Rect!.Pivot = bottomRight;
 
-        var dot = SceneKit.Image("PuntoBlanco", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14), Color.White);
+        var dot = SceneKit.Image("PuntoBlanco", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14), Color.White, UiSprites.Circle);
         dot.GameObject.SetActive(false);
 
         var keyIcon = KeyIcon(root);
@@ -74,15 +74,17 @@ public static partial class MapScene
     {
         var gold = new Color(0.9f, 0.72f, 0.25f);
         var topRight = new Vector2(1, 1);
-        var icon = SceneKit.Image("Keyf", root, topRight, new Vector2(-40, -40), new Vector2(210, 90), Panel);
+        var icon = SceneKit.Image("Keyf", root, topRight, new Vector2(-40, -40), new Vector2(230, 90), Panel);
         icon.Rect!.Pivot = topRight;
         var t = icon.Transform;
-        SceneKit.Image("Keyf Anillo", t, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44), gold);
-        SceneKit.Image("Keyf Hueco", t, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(20, 20), new Color(0.05f, 0.05f, 0.05f, 1f));
-        SceneKit.Image("Keyf Cana", t, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(80, 12), gold);
-        SceneKit.Image("Keyf Diente 1", t, new Vector2(0, 0.5f), new Vector2(120, -12), new Vector2(10, 16), gold);
-        SceneKit.Image("Keyf Diente 2", t, new Vector2(0, 0.5f), new Vector2(133, -10), new Vector2(10, 12), gold);
-        SceneKit.Label("Keyf Texto", t, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(60, 40), "x1", 30, gold);
+        var left = new Vector2(0, 0.5f);
+        SceneKit.Image("Keyf Anillo", t, left, new Vector2(22, 0), new Vector2(46, 46), gold, UiSprites.Circle).Rect!.Pivot = left;
+        SceneKit.Image("Keyf Hueco", t, left, new Vector2(36, 0), new Vector2(18, 18), new Color(0.05f, 0.05f, 0.05f, 1f), UiSprites.Circle).Rect!.Pivot = left;
+        SceneKit.Image("Keyf Cana", t, left, new Vector2(64, 0), new Vector2(74, 12), gold).Rect!.Pivot = left;
+        SceneKit.Image("Keyf Diente 1", t, left, new Vector2(112, -12), new Vector2(10, 16), gold).Rect!.Pivot = left;
+        SceneKit.Image("Keyf Diente 2", t, left, new Vector2(126, -10), new Vector2(10, 12), gold).Rect!.Pivot = left;
+        var count = SceneKit.Label("Keyf Texto", t, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(70, 50), "x1", 32, gold, TextAnchor.MiddleRight);
+        count.Rect!.Pivot = new Vector2(1, 0.5f);
         return icon.GameObject;
     }
 

@@ -186,20 +186,18 @@ public static partial class MapScene
         var valve = new GameObject("Valvula") { Layer = Layers.NameToLayer("valve") };
         valve.Transform.Position = c + new Vector3(1.6f, 0.95f, -0.8f);
         SceneKit.Prop("Valvula Tubo", PrimitiveType.Cylinder, new Vector3(0, -0.5f, 0.15f), new Vector3(0.12f, 0.5f, 0.12f), metal, parent: valve.Transform, collider: false);
-        ForestProps.Place("Valvula Rueda", Mesh.Composed("Rueda",
-            ForestProps.Part(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.5f, 0.02f, 0.5f), new Color(0.55f, 0.08f, 0.06f)),
-            ForestProps.Part(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.5f, 0.05f, 0.05f), new Color(0.4f, 0.06f, 0.05f)),
-            ForestProps.Part(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.05f, 0.05f, 0.5f), new Color(0.4f, 0.06f, 0.05f))),
-            Vector3.Zero, 0, 1f, valve.Transform, new Color(0.05f, 0.01f, 0.01f)).Transform.LocalRotation = VectorMath.Euler(90, 0, 0);
+        ForestProps.Place("Valvula Rueda", ValveWheel(), Vector3.Zero, 0, 1f, valve.Transform, new Color(0.02f, 0.005f, 0.005f))
+            .Transform.LocalRotation = VectorMath.Euler(90, 0, 0);
+        SceneKit.Prop("Valvula Caja", PrimitiveType.Cube, new Vector3(0, -0.85f, 0.15f), new Vector3(0.45f, 0.3f, 0.45f), metal, parent: valve.Transform, collider: false);
         var valveBox = valve.AddComponent<BoxCollider>();
         valveBox.IsTrigger = true;
         valveBox.Size = new Vector3(0.7f, 0.7f, 0.4f);
 
         var glow = new GameObject("ObjetoVAS");
         glow.Transform.SetParent(hatch.Transform, false);
-        SceneKit.Light("Resplandor", LightType.Point, new Vector3(0, 0.4f, 0), Vector3.Zero, new Color(1f, 0.35f, 0.15f), 1.6f, 6f, parent: glow.Transform);
-        SceneKit.Prop("Resplandor Fondo", PrimitiveType.Cube, new Vector3(0, 0.03f, 0), new Vector3(1.9f, 0.01f, 1.9f), new Color(0.3f, 0.08f, 0.03f),
-            parent: glow.Transform, collider: false).GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.5f, 0.12f, 0.04f);
+        SceneKit.Light("Resplandor", LightType.Point, new Vector3(0, 0.5f, 0), Vector3.Zero, new Color(1f, 0.5f, 0.25f), 1.1f, 5f, parent: glow.Transform);
+        SceneKit.Prop("Resplandor Fondo", PrimitiveType.Cube, new Vector3(0, 0.03f, 0), new Vector3(1.9f, 0.01f, 1.9f), new Color(0.12f, 0.05f, 0.03f),
+            parent: glow.Transform, collider: false).GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.22f, 0.08f, 0.03f);
         glow.SetActive(false);
         rayo.ObjetoVAS = glow;
 
@@ -219,6 +217,29 @@ public static partial class MapScene
         var monster = ForestProps.Place("JhonGolpes", ForestProps.Figure("JhonGolpes Figura", Shadow, Shadow, RedEyes, 1.2f), c + new Vector3(-2.2f, 1.1f, 4f), 200f, 1.15f);
         monster.SetActive(false);
         rayo.Jhon = monster;
+    }
+
+    private static Mesh? valveWheel;
+
+    /// <summary>A hand wheel: a rim of short bars round a hub with four spokes, lying flat.</summary>
+    private static Mesh ValveWheel()
+    {
+        if (valveWheel is not null) return valveWheel;
+        var iron = new Color(0.42f, 0.09f, 0.06f);
+        var parts = new List<MeshPart> { ForestProps.Part(PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.1f, 0.04f, 0.1f), new Color(0.3f, 0.3f, 0.3f)) };
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            parts.Add(ForestProps.Part(PrimitiveType.Cube, new Vector3(MathF.Cos(a) * 0.25f, 0, MathF.Sin(a) * 0.25f), new Vector3(0.04f, 0.04f, 0.14f), iron,
+                new Vector3(0, -a * Mathf.Rad2Deg, 0)));
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f + MathF.PI / 4f;
+            parts.Add(ForestProps.Part(PrimitiveType.Cube, new Vector3(MathF.Cos(a) * 0.12f, 0, MathF.Sin(a) * 0.12f), new Vector3(0.24f, 0.025f, 0.03f), iron,
+                new Vector3(0, -a * Mathf.Rad2Deg, 0)));
+        }
+        return valveWheel = Mesh.Composed("Rueda", parts.ToArray());
     }
 
     private static void BuildProps(Controlador player, Hud hud)

@@ -38,9 +38,9 @@ public static partial class MapScene
         RenderSettings.FogMode = FogMode.ExponentialSquared;
         RenderSettings.FogDensity = 0.075f;
         RenderSettings.FogColor = FogColour;
-        RenderSettings.AmbientLight = new Color(0.035f, 0.04f, 0.055f);
+        RenderSettings.AmbientLight = new Color(0.045f, 0.05f, 0.07f);
 
-        SceneKit.Light("Luna", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.52f, 0.7f), 0.12f);
+        SceneKit.Light("Luna", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.52f, 0.7f), 0.18f);
 
         BuildGround();
         BuildTrees();
@@ -128,14 +128,14 @@ public static partial class MapScene
         camera.BackgroundColor = FogColour;
 
         var spot = SceneKit.Light("Luz", LightType.Spot, new Vector3(0.18f, -0.15f, 0.25f), new Vector3(2, 0, 0),
-            new Color(1f, 0.93f, 0.78f), 3.2f, 24f, 48f, camera.Transform);
+            new Color(1f, 0.93f, 0.78f), 2.6f, 24f, 48f, camera.Transform);
         luz = spot.GameObject;
         luz.SetActive(false);
 
         hand = new GameObject("LinternaMano");
         hand.Transform.SetParent(camera.Transform, false);
-        hand.Transform.LocalPosition = new Vector3(0.24f, -0.26f, 0.45f);
-        var handMesh = ForestProps.Place("LinternaMano Modelo", FlashlightMesh, Vector3.Zero, 0, 1f, hand.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.3f, -0.3f, 0.62f);
+        var handMesh = ForestProps.Place("LinternaMano Modelo", FlashlightMesh, Vector3.Zero, 0, 0.75f, hand.Transform);
         handMesh.Transform.LocalRotation = VectorMath.Euler(90, 0, 0);
         hand.SetActive(false);
 

@@ -30,6 +30,16 @@ public static class MenuScene
         shade.Rect!.AnchorMin = new Vector2(0, 0);
         shade.Rect.AnchorMax = new Vector2(0, 1);
         shade.Rect.SizeDelta = new Vector2(860, 0);
+        // A soft edge where the shade meets the forest.
+        for (int i = 0; i < 8; i++)
+        {
+            var strip = SceneKit.Image("Shade Edge " + i, canvas, new Vector2(0, 0.5f), new Vector2(860 + i * 24, 0), new Vector2(24, 1080), new Color(0, 0, 0, 0.62f * (1f - (i + 1) / 9f)));
+            strip.RaycastTarget = false;
+            strip.Rect!.AnchorMin = new Vector2(0, 0);
+            strip.Rect.AnchorMax = new Vector2(0, 1);
+            strip.Rect.Pivot = new Vector2(0, 0.5f);
+            strip.Rect.SizeDelta = new Vector2(24, 0);
+        }
 
         BuildTitle(menu, canvas, hover);
         BuildMoney(menu, canvas);
@@ -44,7 +54,7 @@ public static class MenuScene
 
     private static void BuildForest()
     {
-        NightFog(0.045f);
+        NightFog(0.03f, new Color(0.05f, 0.06f, 0.09f));
         var cam = SceneKit.Camera("Main Camera", new Vector3(0, 1.6f, -6f), new Vector3(-4, 8, 0), 62f);
         cam.BackgroundColor = RenderSettings.FogColor;
         SceneKit.Prop("Ground", PrimitiveType.Cube, new Vector3(0, -0.05f, 20), new Vector3(80, 0.1f, 80), new Color(0.09f, 0.1f, 0.08f), collider: false);
@@ -57,7 +67,7 @@ public static class MenuScene
             if (MathF.Abs(x - 2f) < 1.8f && z < 14) continue; // a path stays open down the middle
             Tree("Tree " + i, x, z, 6f + (float)rng.NextDouble() * 5f);
         }
-        SceneKit.Light("Moon", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.5f, 0.7f), 0.35f);
+        SceneKit.Light("Moon", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.5f, 0.56f, 0.78f), 0.7f);
         SceneKit.Light("Far Glow", LightType.Point, new Vector3(3f, 1.5f, 18f), Vector3.Zero, new Color(0.9f, 0.15f, 0.1f), 2.5f, 12f);
         SceneKit.Light("Near Lamp", LightType.Spot, new Vector3(4f, 5f, -2f), new Vector3(50, -20, 0), new Color(0.7f, 0.75f, 0.9f), 1.2f, 20f, 40f);
     }
@@ -94,10 +104,9 @@ public static class MenuScene
         menu.DarkRoomNo = no.GameObject;
         menu.DarkRoomSi = si.GameObject;
 
-        var mark = SceneKit.Image("GreatStart", canvas, TopLeft, new Vector2(118, -300), new Vector2(330, 46), Gold.WithAlpha(0.16f));
-        mark.PivotTopLeft();
+        var mark = SceneKit.Image("GreatStart", canvas, new Vector2(1, 1), new Vector2(-40, -150), new Vector2(380, 50), Gold.WithAlpha(0.16f));
         mark.RaycastTarget = false;
-        Caption("GreatStart Text", mark.Transform, Centre, Vector2.Zero, new Vector2(330, 46), "GAME COMPLETED", 28, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
+        Caption("GreatStart Text", mark.Transform, Centre, Vector2.Zero, new Vector2(380, 50), "GAME COMPLETED", 28, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
         mark.GameObject.SetActive(false);
         menu.GreatStart = mark.GameObject;
     }
@@ -109,7 +118,6 @@ public static class MenuScene
         panel.RaycastTarget = false;
         var p = panel.Transform;
         var coin = SceneKit.Image("Coin", p, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(46, 46), Gold);
-        coin.Transform.LocalRotation = VectorMath.Euler(new Vector3(0, 0, 45));
         SceneKit.Image("Coin Inner", coin.Transform, Centre, Vector2.Zero, new Vector2(26, 26), new Color(0.75f, 0.55f, 0.12f));
         menu.TextoMoney = Caption("TextoMoney", p, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(264, 80), "0", 52, Gold, style: FontStyle.Bold);
     }
@@ -154,8 +162,8 @@ public static class MenuScene
         var info = Caption("TextInformationPlay", s, TopLeft, new Vector2(112, -560), new Vector2(700, 110), "Choose your mode. (?)", 28, Ash);
         info.PivotTopLeft();
 
-        var frame = SceneKit.Image("PictureFrame", s, new Vector2(1, 0.5f), new Vector2(-150, 40), new Vector2(660, 420), new Color(0.04f, 0.04f, 0.05f, 0.85f));
-        frame.RaycastTarget = false;
+        // Opaque and catching the pointer: the mask bonus may sit behind it.
+        var frame = SceneKit.Image("PictureFrame", s, new Vector2(1, 0.5f), new Vector2(-150, 40), new Vector2(660, 420), new Color(0.05f, 0.05f, 0.06f));
         Caption("PictureHint", frame.Transform, Centre, Vector2.Zero, new Vector2(600, 100), "(?)", 64, Ash.WithAlpha(0.5f), TextAnchor.MiddleCenter);
         var forest = Picture("ForestPicture", frame.Transform, new Color(0.07f, 0.16f, 0.09f));
         var lab = Picture("LabPicture", frame.Transform, new Color(0.3f, 0.05f, 0.05f));

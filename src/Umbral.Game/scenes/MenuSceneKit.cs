@@ -92,6 +92,7 @@ internal static class MenuSceneKit
         var screen = Cover(name, parent, Color.Black, active);
         Caption(name + " Title", screen.Transform, Centre, new Vector2(0, 40), new Vector2(1200, 120), "LOADING...", 72, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
         Caption(name + " Hint", screen.Transform, Centre, new Vector2(0, -60), new Vector2(1400, 60), hint, 30, Ash, TextAnchor.MiddleCenter, FontStyle.Italic);
+        SceneKit.Image(name + " Track", screen.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(600, 6), Bone.WithAlpha(0.12f)).RaycastTarget = false;
         var bar = SceneKit.Image(name + " Bar", screen.Transform, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(600, 6), Blood.WithAlpha(0.9f));
         bar.Type = ImageType.Filled;
         bar.FillAmount = 0.35f;
@@ -140,7 +141,7 @@ internal static class MenuSceneKit
         RenderSettings.FogMode = FogMode.ExponentialSquared;
         RenderSettings.FogDensity = density;
         RenderSettings.FogColor = colour ?? new Color(0.03f, 0.035f, 0.05f);
-        RenderSettings.AmbientLight = new Color(0.07f, 0.08f, 0.1f);
+        RenderSettings.AmbientLight = new Color(0.1f, 0.11f, 0.14f);
     }
 }
 

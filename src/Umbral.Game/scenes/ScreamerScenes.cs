@@ -35,18 +35,6 @@ internal static class ScreamerScenes
         Sound("Scream", MenuSceneSounds.Scream(), playOnAwake: true);
 
         var canvas = SceneKit.Canvas("Canvas").Transform;
-        // A red rim round the face.
-        foreach (var (name, anchor, size) in new[]
-        {
-            ("Rim Top", new Vector2(0.5f, 1), new Vector2(1920, 90)),
-            ("Rim Bottom", new Vector2(0.5f, 0), new Vector2(1920, 90)),
-            ("Rim Left", new Vector2(0, 0.5f), new Vector2(120, 1080)),
-            ("Rim Right", new Vector2(1, 0.5f), new Vector2(120, 1080)),
-        })
-        {
-            SceneKit.Image(name, canvas, anchor, Vector2.Zero, size, new Color(0.5f, 0f, 0f, 0.45f)).RaycastTarget = false;
-        }
-
         var gameOverUi = Group("GameOverUI", canvas);
         var over = Cover("UIOver", gameOverUi.Transform, new Color(0.02f, 0f, 0f, 0.94f), active: false);
         var o = over.Transform;
@@ -72,7 +60,6 @@ internal static class ScreamerScenes
         head.Transform.Position = new Vector3(0, -0.05f, 1.25f);
         var t = head.Transform;
         Part("Skull", PrimitiveType.Sphere, new Vector3(0, 0.08f, 0.25f), new Vector3(1.05f, 1.35f, 0.9f), skin, t);
-        Part("Brow", PrimitiveType.Cube, new Vector3(0, 0.3f, -0.1f), new Vector3(0.75f, 0.12f, 0.2f), (skin * 0.8f).WithAlpha(1f), t, new Vector3(8, 0, 0));
         foreach (float side in new[] { -1f, 1f })
         {
             Part("Socket", PrimitiveType.Sphere, new Vector3(0.2f * side, 0.17f, -0.17f), new Vector3(0.26f, 0.2f, 0.12f), new Color(0.01f, 0.01f, 0.01f), t);

@@ -16,7 +16,7 @@ public static class StartScene
 {
     public static void Build()
     {
-        NightFog(0.05f);
+        NightFog(0.035f, new Color(0.05f, 0.06f, 0.09f));
         BuildRoad();
 
         var wide = SceneKit.Camera("Camera1", new Vector3(-3.5f, 2.2f, -8f), new Vector3(7, 21, 0), 55f);
@@ -92,7 +92,7 @@ public static class StartScene
         {
             var lamp = SceneKit.Prop("Headlamp", PrimitiveType.Cube, new Vector3(x, 0.7f, 2.16f), new Vector3(0.35f, 0.18f, 0.05f), new Color(1f, 0.95f, 0.8f), collider: false, parent: car.Transform);
             lamp.GetComponent<MeshRenderer>()!.Material.Emission = new Color(1f, 0.95f, 0.75f);
-            SceneKit.Light("Headlight", LightType.Spot, new Vector3(x, 0.75f, 2.3f), new Vector3(8, 0, 0), new Color(1f, 0.93f, 0.75f), 2.6f, 26f, 42f, car.Transform);
+            SceneKit.Light("Headlight", LightType.Spot, new Vector3(x, 0.75f, 2.3f), new Vector3(8, 0, 0), new Color(1f, 0.93f, 0.75f), 5f, 30f, 44f, car.Transform);
         }
         var tail = SceneKit.Prop("Tail Lamps", PrimitiveType.Cube, new Vector3(0, 0.75f, -2.16f), new Vector3(1.6f, 0.12f, 0.05f), new Color(0.9f, 0.1f, 0.05f), collider: false, parent: car.Transform);
         tail.GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.8f, 0.05f, 0.02f);
@@ -101,8 +101,9 @@ public static class StartScene
         var figure = new GameObject("Figure");
         figure.Transform.Position = new Vector3(-6.5f, 0, 15f);
         SceneKit.Prop("Figure Body", PrimitiveType.Capsule, new Vector3(0, 1.05f, 0), new Vector3(0.55f, 1.05f, 0.45f), new Color(0.03f, 0.03f, 0.03f), collider: false, parent: figure.Transform);
-        SceneKit.Prop("Figure Head", PrimitiveType.Sphere, new Vector3(0, 2.3f, 0), new Vector3(0.42f, 0.5f, 0.42f), new Color(0.75f, 0.74f, 0.7f), collider: false, parent: figure.Transform);
+        var face = SceneKit.Prop("Figure Head", PrimitiveType.Sphere, new Vector3(0, 2.3f, 0), new Vector3(0.42f, 0.5f, 0.42f), new Color(0.85f, 0.84f, 0.8f), collider: false, parent: figure.Transform);
+        face.GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.18f, 0.18f, 0.17f);
 
-        SceneKit.Light("Moon", LightType.Directional, Vector3.Zero, new Vector3(40, 30, 0), new Color(0.4f, 0.45f, 0.65f), 0.3f);
+        SceneKit.Light("Moon", LightType.Directional, Vector3.Zero, new Vector3(40, 30, 0), new Color(0.5f, 0.56f, 0.78f), 0.7f);
     }
 }

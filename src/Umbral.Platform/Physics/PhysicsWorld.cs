@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Every shape added and not removed, enabled or not, in creation order.</summary>
     public IReadOnlyList<PhysicsShape> Shapes => _shapes;
 
+    /// <summary>The shapes as a concrete list, so hot loops enumerate without boxing.</summary>
+    internal List<PhysicsShape> ShapeList => _shapes;
+
     public PhysicsShape AddBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layer = 0, bool isTrigger = false, object? owner = null)
     {
         var shape = new PhysicsShape(ShapeKind.Box);

@@ -32,7 +32,7 @@ public sealed class TriggerTracker
     {
         _next.Clear();
         _nextSet.Clear();
-        foreach (var shape in _world.Shapes)
+        foreach (var shape in _world.ShapeList)
         {
             if (!shape.IsMover || !shape.InTree) continue;
             _partners.Clear();

@@ -12,6 +12,12 @@ public sealed class PhysicsWorld2D
 
     private readonly List<Collider2D> colliders = [];
     private readonly List<Rigidbody2D> bodies = [];
+    private readonly List<Rigidbody2D> bodySnapshot = [];
+    private readonly List<(Collider2D Trigger, Collider2D Other)> contactNow = [];
+    private readonly List<(Collider2D Trigger, Collider2D Other)> contactKept = [];
+    private readonly HashSet<(Collider2D, Collider2D)> contactSeen = [];
+    private readonly HashSet<(Collider2D, Collider2D)> contactBefore = [];
+    private readonly List<(Collider2D Trigger, Collider2D Other, bool Enter)> events = [];
     private readonly List<(Collider2D Trigger, Collider2D Other)> pairs = [];
     private readonly List<(Collider2D Trigger, Collider2D Other)> pendingExits = [];
     private readonly List<Collider2D> own = [];
@@ -54,7 +60,9 @@ public sealed class PhysicsWorld2D
     internal void Step(Engine engine)
     {
         Sync();
-        foreach (var body in bodies.ToArray())
+        bodySnapshot.Clear();
+        bodySnapshot.AddRange(bodies);
+        foreach (var body in bodySnapshot)
         {
             if (!body.HasTarget) continue;
             body.HasTarget = false;
@@ -62,11 +70,15 @@ public sealed class PhysicsWorld2D
             Move(body, body.Target);
         }
 
-        var events = new List<(Collider2D Trigger, Collider2D Other, bool Enter)>();
+        // Reused buffers: a fixed step allocates nothing while no contact changes.
+        events.Clear();
         foreach (var p in pendingExits) events.Add((p.Trigger, p.Other, false));
         pendingExits.Clear();
         FindContacts(events);
-        foreach (var (trigger, other, enter) in events)
+        if (events.Count == 0) return;
+        var batch = events.ToArray();
+        events.Clear();
+        foreach (var (trigger, other, enter) in batch)
         {
             Notify(engine, trigger.GameObject, other, enter);
             Notify(engine, other.GameObject, trigger, enter);
@@ -153,8 +165,10 @@ public sealed class PhysicsWorld2D
 
     private void FindContacts(List<(Collider2D, Collider2D, bool)> events)
     {
-        var now = new List<(Collider2D Trigger, Collider2D Other)>();
-        var seen = new HashSet<(Collider2D, Collider2D)>();
+        var now = contactNow;
+        var seen = contactSeen;
+        now.Clear();
+        seen.Clear();
         foreach (var mover in colliders)
         {
             if (!mover.Mover) continue;
@@ -167,13 +181,16 @@ public sealed class PhysicsWorld2D
                 if (seen.Add(pair)) now.Add(pair);
             }
         }
-        var kept = new List<(Collider2D, Collider2D)>();
+        var kept = contactKept;
+        kept.Clear();
         foreach (var pair in pairs)
         {
             if (seen.Contains(pair)) kept.Add(pair);
             else events.Add((pair.Trigger, pair.Other, false));
         }
-        var before = new HashSet<(Collider2D, Collider2D)>(pairs);
+        var before = contactBefore;
+        before.Clear();
+        foreach (var pair in pairs) before.Add(pair);
         foreach (var pair in now)
         {
             if (before.Contains(pair)) continue;

@@ -83,21 +83,23 @@ public sealed class EndScreenAndWidgetTests : IDisposable
     public void The_checkpoint_answers_only_the_player_and_the_file_then_offers_continue(string tag, bool sets)
     {
         MenuManager menu = null!;
-        canload checkpoint = null!;
-        BoxCollider2D body = null!;
+        GameObject walker = null!;
         game.Build(() =>
         {
             menu = new GameObject("Progress").AddComponent<MenuManager>();
-            checkpoint = new GameObject("Checkpoint").AddComponent<canload>();
-            checkpoint.cs = menu;
-            var walker = new GameObject("Walker") { Tag = tag };
-            body = walker.AddComponent<BoxCollider2D>();
+            var zone = new GameObject("Checkpoint");
+            zone.AddComponent<BoxCollider2D>().IsTrigger = true;
+            zone.AddComponent<canload>().cs = menu;
+            walker = new GameObject("Walker") { Tag = tag };
+            walker.Transform.Position = new Vector3(-5, 0, 0);
+            walker.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+            walker.AddComponent<Rigidbody2D>();
         });
         game.Step();
         game.Log.Clear();
 
-        Hooks.TriggerEnter2D(checkpoint, body);
-        game.Step();
+        walker.GetComponent<Rigidbody2D>()!.MovePosition(Vector2.Zero);
+        game.Step(3);
 
         Assert.Equal(sets, menu.ICanLoading);
         Assert.Equal(sets, game.Logged(LogLevel.Info, "Guardando, "));

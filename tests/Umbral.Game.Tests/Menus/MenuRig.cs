@@ -68,17 +68,6 @@ internal sealed class FakeAds : Behaviour, IInterstitialAds
 
 internal static class Hooks
 {
-    // The physics module drives trigger contacts; these tests call the hook the way it does.
-    public static void TriggerEnter(Behaviour target, Umbral.Platform.Physics.Collider other) =>
-        Call(target, "OnTriggerEnter", other);
-
-    public static void TriggerEnter2D(Behaviour target, Umbral.Platform.Physics2D.Collider2D other) =>
-        Call(target, "OnTriggerEnter2D", other);
-
-    private static void Call(Behaviour target, string name, object arg) =>
-        target.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!
-            .Invoke(target, [arg]);
-
     /// <summary>Records ads and scene load requests in one list, in the order they happen.</summary>
     public static List<string> RecordAdsAndLoads(GameTest game)
     {

@@ -115,6 +115,21 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Fact]
+    public void Walking_past_the_exit_door_of_Base45_ends_the_level()
+    {
+        game.Engine.LoadNow("Base45");
+        game.Step(2);
+        var trigger = game.Find("end");
+        var door = game.Find("ExitDoor");
+        Assert.True(trigger.Transform.Position.X > door.Transform.Position.X + 1f);
+        Assert.DoesNotContain("End", loads);
+
+        game.Find("Player").Transform.Position = trigger.Transform.Position;
+        game.Step(3);
+        Assert.Contains("End", loads);
+    }
+
+    [Fact]
     public void The_loading_scene_returns_to_the_menu()
     {
         game.Engine.LoadNow("Load");

@@ -168,24 +168,26 @@ public sealed class SceneFlowTests : IDisposable
     public void The_end_trigger_fires_for_every_collider_that_enters()
     {
         var events = Hooks.RecordAdsAndLoads(game);
-        GameObject trigger = null!;
-        BoxCollider a = null!;
-        SphereCollider b = null!;
+        GameObject trigger = null!, crate = null!, ball = null!;
         game.Build(() =>
         {
-            trigger = EndTrigger.Place(new Vector3(1, 2, 3), new Vector3(4, 3, 1));
-            a = new GameObject("Crate").AddComponent<BoxCollider>();
-            b = new GameObject("Ball") { Tag = "Untagged" }.AddComponent<SphereCollider>();
+            trigger = EndTrigger.Place(new Vector3(1, 1, 3), new Vector3(4, 2, 2));
+            crate = new GameObject("Crate");
+            crate.Transform.Position = new Vector3(-10, 1, 3);
+            crate.AddComponent<BoxCollider>();
+            ball = new GameObject("Ball");
+            ball.Transform.Position = new Vector3(10, 1, 3);
+            ball.AddComponent<SphereCollider>().Radius = 0.3f;
         });
-        game.Step();
+        game.Step(3);
         var box = trigger.GetComponent<BoxCollider>()!;
         Assert.True(box.IsTrigger);
-        Assert.Equal(new Vector3(4, 3, 1), box.Size);
-        Assert.Equal(new Vector3(1, 2, 3), trigger.Transform.Position);
+        Assert.NotNull(trigger.GetComponent<end>());
+        Assert.Empty(events);
 
-        var end = trigger.GetComponent<end>()!;
-        Hooks.TriggerEnter(end, a);
-        Hooks.TriggerEnter(end, b);
+        crate.Transform.Position = new Vector3(0, 1, 3);
+        ball.Transform.Position = new Vector3(2, 1, 3);
+        game.Step(3);
         Assert.Equal(new[] { "ad", "load End", "ad", "load End" }, events);
     }
 

@@ -35,7 +35,7 @@ public class RenderingModuleTests
         module.UpdateStack();
         var effect = module.Stack.Get<NightVision>()!;
         Assert.True(effect.Enabled.Value);
-        Assert.Equal(2.5f, effect.Gain.Value);
+        Assert.Equal(1.8f, effect.Gain.Value);
 
         // The stronger volume overrides only the gain; the switch still comes from the picture.
         strong.Enabled = true;

@@ -11,7 +11,7 @@ public sealed class NightVision : PostEffectSettings
     public FloatParameter Intensity { get; } = new(1f, min: 0f, max: 1f);
 
     /// <summary>Brightness amplification before the tint.</summary>
-    public FloatParameter Gain { get; } = new(2.5f, min: 0f, max: 8f);
+    public FloatParameter Gain { get; } = new(1.8f, min: 0f, max: 8f);
 
     public FloatParameter NoiseIntensity { get; } = new(0.25f, min: 0f, max: 1f);
 

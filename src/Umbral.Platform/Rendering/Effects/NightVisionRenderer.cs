@@ -32,7 +32,7 @@ public sealed class NightVisionRenderer : PostEffectRenderer<NightVision>
             vec4 src = texture(_MainTex, uv);
             float lum = dot(src.rgb, vec3(0.299, 0.587, 0.114));
             // Amplify the dark end hardest, the way an intensifier tube does, then roll off.
-            float v = 1.0 - exp(-lum * _Gain * 1.6);
+            float v = 1.0 - exp(-lum * _Gain * 1.2);
             vec2 px = uv * _MainTex_TexelSize.zw;
             float n = hash(floor(px) + vec2(_Seed * 17.0, _Seed * 31.0)) - 0.5;
             v += n * _NoiseIntensity;
