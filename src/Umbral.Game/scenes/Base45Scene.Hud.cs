@@ -124,8 +124,6 @@ public static partial class Base45Scene
         effect.NoiseIntensity.Value = 0.22f;
         effect.Vignette.Value = 0.7f;
 
-        picture.AddComponent<Platform.Rendering.PostProcessVolume>().Profile.Add<Platform.Rendering.NightVision>().Enabled.Value = true;
-
         // The camera's infrared lamp: night vision amplifies what it lights.
         var lamp = new GameObject("InfraredLamp");
         lamp.Transform.SetParent(picture.Transform, false);

@@ -143,6 +143,9 @@ public sealed class Base45SceneTests : IDisposable
         gm.VerifyCamN = true;
         game.Step();
         Assert.True(NightVisionOn());
+        // The picture's own tuning reaches the stack; no second volume of defaults overrides it.
+        Assert.Single(game.Find("PostProcesingd").GetComponents<PostProcessVolume>());
+        Assert.Equal(4f, rendering.Stack.Get<NightVision>()!.Gain.Value);
         Assert.True(game.Find("CameraUI").ActiveSelf);
         gm.OpenCamVS();
         game.Step();
