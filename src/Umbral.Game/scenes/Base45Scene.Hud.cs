@@ -30,10 +30,10 @@ public static partial class Base45Scene
         var ring = UiKit.Image("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
         ring.GameObject.SetActive(false);
         lab.RedTouchRun = ring.GameObject;
-        UiKit.Text("StaminaLabel", hud, TopLeft, new Vector2(40f, -30f), new Vector2(300f, 40f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f),
-            TextAnchor.MiddleLeft, TopLeft);
-        lab.StaminaBar = UiKit.FillBar("StaminaBar", hud, TopLeft, new Vector2(40f, -72f), new Vector2(420f, 26f),
-            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f), TopLeft);
+        var bottom = new Vector2(0.5f, 0f);
+        UiKit.Text("StaminaLabel", hud, bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
+        lab.StaminaBar = UiKit.FillBar("StaminaBar", hud, bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
+            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));
 
         // Drink button with the bottles carried, and the drop shown once a bottle is taken.
         var drink = UiKit.Button("DrinkButton", hud, BottomRight, new Vector2(-420f, 150f), new Vector2(150f, 150f), ButtonColor, "", rayo.Drink);
@@ -111,9 +111,19 @@ public static partial class Base45Scene
         return page.GameObject;
     }
 
-    /// <summary>The green night-vision picture; the post-processing effect goes on this object.</summary>
+    /// <summary>
+    /// The green night-vision picture: a volume that puts the night-vision effect on the camera's
+    /// post-processing while this object is shown.
+    /// </summary>
     private static void BuildNightVision(GameObject picture)
     {
+        var volume = picture.AddComponent<Platform.Rendering.PostProcessVolume>();
+        var effect = volume.Profile.Add<Platform.Rendering.NightVision>();
+        effect.Enabled.Value = true;
+        effect.Gain.Value = 4f;
+        effect.NoiseIntensity.Value = 0.22f;
+        effect.Vignette.Value = 0.7f;
+
         picture.AddComponent<Platform.Rendering.PostProcessVolume>().Profile.Add<Platform.Rendering.NightVision>().Enabled.Value = true;
 
         // The camera's infrared lamp: night vision amplifies what it lights.

@@ -9,8 +9,8 @@ namespace Umbral.Game.Scenes;
 
 public static partial class Base45Scene
 {
-    private static readonly Color JohnSkin = new(0.32f, 0.3f, 0.28f);
-    private static readonly Color JohnCloth = new(0.1f, 0.09f, 0.08f);
+    private static readonly Color JohnSkin = new(0.55f, 0.5f, 0.46f);
+    private static readonly Color JohnCloth = new(0.2f, 0.18f, 0.16f);
 
     private static void BuildJohn(Lab lab)
     {

@@ -33,8 +33,9 @@ public static partial class Base45Scene
         // The night-vision camera lies on the start room's bench; taking it opens the room's door.
         var cam = Tagged("NightVisionCamera", "VisionNocturne", root, new Vector3(0f, 1.55f, -4.4f), new Vector3(0.5f, 0.32f, 0.4f));
         LabKit.Visual("Body", cam.Transform, new Vector3(0f, 0f, 0f), new Vector3(0.42f, 0.24f, 0.3f), CameraBodyColor);
-        LabKit.Visual("Lens", cam.Transform, new Vector3(0f, 0f, 0.2f), new Vector3(0.16f, 0.16f, 0.12f), new Color(0.15f, 0.3f, 0.15f),
+        var lens = LabKit.Visual("Lens", cam.Transform, new Vector3(0f, 0f, 0.2f), new Vector3(0.16f, 0.06f, 0.16f), new Color(0.15f, 0.3f, 0.15f),
             PrimitiveType.Cylinder, emission: new Color(0.05f, 0.2f, 0.05f));
+        lens.Transform.LocalRotation = VectorMath.Euler(90f, 0f, 0f);
         LabKit.Visual("IrLamp", cam.Transform, new Vector3(0.14f, 0.08f, 0.15f), new Vector3(0.05f, 0.05f, 0.05f), Color.Red,
             PrimitiveType.Sphere, emission: new Color(0.6f, 0f, 0f));
         rayo.Camera = cam;
@@ -143,7 +144,7 @@ public static partial class Base45Scene
         foreach (var p in new Vector3[] { new(0f, 2.9f, 0f), new(0f, 2.9f, 23f), new(-28f, 2.9f, 23f), new(-2f, 2.9f, 49f), new(20f, 2.9f, 45f), new(18f, 2.9f, 27f) })
         {
             LabKit.Visual("CeilingLamp", kit.Root, p + new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.06f, 0.3f), dim, emission: dim * 0.25f, lit: false);
-            kit.PointLight("Lamp", kit.Root, p, dim, 0.35f, 7f);
+            kit.PointLight("Lamp", kit.Root, p, dim, 0.7f, 10f);
         }
 
         // The red emergency lights come on with the power; their animation blinks them while "Can" is set.
@@ -151,11 +152,15 @@ public static partial class Base45Scene
         lights.Transform.SetParent(kit.Root, false);
         var flash = new GameObject("Flash");
         flash.Transform.SetParent(lights.Transform, false);
-        foreach (var p in new Vector3[] { new(0f, 2.9f, 10f), new(-7.5f, 2.9f, 30.5f), new(12f, 2.9f, 18f), new(18f, 2.9f, 36f), new(27.5f, 2.9f, 48.5f), new(-15f, 2.9f, 23f) })
+        foreach (var p in new Vector3[]
+                 {
+                     new(0f, 2.9f, 10f), new(-7.5f, 2.9f, 30.5f), new(12f, 2.9f, 18f), new(18f, 2.9f, 30f), new(14f, 2.9f, 40f),
+                     new(26f, 2.9f, 42f), new(-15f, 2.9f, 23f), new(-28f, 2.9f, 30f), new(-2f, 2.9f, 45f),
+                 })
         {
             LabKit.Visual("RedLamp", lights.Transform, p + new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 0.15f, 0.25f), Color.Red,
                 PrimitiveType.Sphere, emission: new Color(0.9f, 0.05f, 0.05f), lit: false);
-            kit.PointLight("RedLight", flash.Transform, p, new Color(1f, 0.08f, 0.05f), 1.6f, 10f);
+            kit.PointLight("RedLight", flash.Transform, p, new Color(1f, 0.08f, 0.05f), 3f, 13f);
         }
         var blink = new AnimationClip("Blink", loop: true,
             new AnimationCurve("Flash", AnimatedProperty.Active, new Keyframe(0f, Vector3.One), new Keyframe(0.6f, Vector3.One),

@@ -14,18 +14,19 @@ public static partial class Base45Scene
         new(-9f, 0f, 54f), new(5f, 0f, 44f), new(27f, 0f, 38f), new(19f, 0f, 17f), new(-18f, 0f, 24.5f),
     ];
 
-    // Marks that only the night-vision camera shows: they point the way to the valve and the hall.
+    // Marks that only the night-vision camera shows: arrows on the walls pointing the way. The yaw
+    // turns each arrow's head (its local +X) along its wall: 0 points east, -90 north.
     private static readonly (Vector3 Position, float Yaw)[] UltraVioletSpots = BuildUltraVioletSpots();
 
     private static (Vector3, float)[] BuildUltraVioletSpots()
     {
         var spots = new List<(Vector3, float)>();
-        for (int i = 0; i < 5; i++) spots.Add((new Vector3(-1.38f, 1.2f + 0.2f * (i % 2), 6.5f + 2f * i), 90f)); // corridor to the hub
-        for (int i = 0; i < 5; i++) spots.Add((new Vector3(-7.88f, 1.4f, 16.5f + 3f * i), 90f)); // hub, west wall
+        for (int i = 0; i < 5; i++) spots.Add((new Vector3(-1.38f, 1.2f + 0.2f * (i % 2), 6.5f + 2f * i), -90f)); // corridor to the hub
+        for (int i = 0; i < 5; i++) spots.Add((new Vector3(-7.88f, 1.4f, 16.5f + 3f * i), -90f)); // hub, west wall
         for (int i = 0; i < 4; i++) spots.Add((new Vector3(9f + 2f * i, 1.3f, 16.12f), 0f)); // corridor to the bend
         for (int i = 0; i < 6; i++) spots.Add((new Vector3(19.88f, 1.3f + 0.3f * (i % 2), 18f + 3f * i), -90f)); // the bend
-        for (int i = 0; i < 6; i++) spots.Add((new Vector3(13.5f + 2.4f * i, 2.3f, 48.88f), 180f)); // over the panels
-        for (int i = 0; i < 4; i++) spots.Add((new Vector3(-33.88f, 1.5f, 15f + 5f * i), 90f)); // the west wing
+        for (int i = 0; i < 6; i++) spots.Add((new Vector3(13.5f + 2.4f * i, 2.3f, 48.88f), 0f)); // over the panels
+        for (int i = 0; i < 4; i++) spots.Add((new Vector3(-33.88f, 1.5f, 15f + 5f * i), -90f)); // the west wing
         return spots.ToArray();
     }
 

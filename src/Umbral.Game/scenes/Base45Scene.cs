@@ -43,7 +43,7 @@ public static partial class Base45Scene
         RenderSettings.FogColor = new Color(0.01f, 0.012f, 0.014f);
         RenderSettings.FogMode = FogMode.ExponentialSquared;
         RenderSettings.FogDensity = 0.06f;
-        RenderSettings.AmbientLight = new Color(0.035f, 0.04f, 0.045f);
+        RenderSettings.AmbientLight = new Color(0.05f, 0.055f, 0.06f);
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);

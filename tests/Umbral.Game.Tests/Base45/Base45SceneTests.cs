@@ -9,6 +9,7 @@ using Umbral.Platform.Animation;
 using Umbral.Platform.Audio;
 using Umbral.Platform.Navigation;
 using Umbral.Platform.Physics;
+using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 using Umbral.Testing;
 
@@ -86,7 +87,7 @@ public sealed class Base45SceneTests : IDisposable
         }
         Assert.Equal(7, game.Engine.Objects.Count(o => o.Tag == "DeadLock" && o.GetComponent<Collider>() is not null));
         Assert.NotNull(GameObject.FindWithTag("Player")!.GetComponent<CharacterController>());
-        Assert.NotNull(GameObject.FindWithTag("MainCamera")!.GetComponent<Platform.Rendering.Camera>());
+        Assert.NotNull(GameObject.FindWithTag("MainCamera")!.GetComponent<Camera>());
     }
 
     [Fact]
@@ -125,6 +126,27 @@ public sealed class Base45SceneTests : IDisposable
             Assert.Equal(region, mesh.GetRegion(mesh.FindTriangle(on)));
             Assert.True(mesh.CalculatePath(john.Transform.Position, on, path));
         }
+    }
+
+    [Fact]
+    public void The_open_camera_puts_the_night_vision_picture_on_the_post_processing()
+    {
+        var gm = One<GameManager>();
+        var rendering = game.Engine.GetModule<RenderingModule>();
+        bool NightVisionOn()
+        {
+            rendering.UpdateStack();
+            return rendering.Stack.Get<NightVision>() is { Enabled.Value: true };
+        }
+
+        Assert.False(NightVisionOn());
+        gm.VerifyCamN = true;
+        game.Step();
+        Assert.True(NightVisionOn());
+        Assert.True(game.Find("CameraUI").ActiveSelf);
+        gm.OpenCamVS();
+        game.Step();
+        Assert.False(NightVisionOn());
     }
 
     [Fact]

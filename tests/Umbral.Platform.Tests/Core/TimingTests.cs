@@ -21,15 +21,24 @@ public class TimingTests
     [Theory]
     [InlineData(1f, 1f, 10)]   // 1 s at 0.1 s frames
     [InlineData(0.5f, 1f, 20)] // half speed doubles the wait
-    public void Timed_calls_count_game_time(float scale, float delay, int expectedFrames)
+    public void Timed_calls_and_routine_waits_count_game_time(float scale, float delay, int expectedFrames)
     {
         using var t = new GameTest(frameTime: 0.1f);
-        var p = Make(t);
+        var journal = new List<string>();
+        var p = Make(t, journal);
         Time.TimeScale = scale;
         p.Invoke(nameof(Probe.Ping), delay);
-        int frames = 0;
-        while (p.Calls == 0 && frames < 100) { t.Step(); frames++; }
-        Assert.Equal(expectedFrames, frames);
+        p.StartCoroutine(p.Waits(new WaitForSeconds(delay), 1));
+        int frames = 0, calledAt = -1, resumedAt = -1;
+        while ((calledAt < 0 || resumedAt < 0) && frames < 100)
+        {
+            t.Step();
+            frames++;
+            if (calledAt < 0 && p.Calls > 0) calledAt = frames;
+            if (resumedAt < 0 && journal.Contains("p.Resumed")) resumedAt = frames;
+        }
+        Assert.Equal(expectedFrames, calledAt);
+        Assert.Equal(expectedFrames, resumedAt);
     }
 
     [Fact]
