@@ -24,6 +24,10 @@ internal static class Sway
         return VectorMath.Euler(amplitude * MathF.Cos(2f * phase), amplitude * MathF.Sin(phase), 0f);
     }
 
+    /// <summary>
+    /// A linear blend of the two rotations, normalised, by ten times the frame time and never past
+    /// the target.
+    /// </summary>
     public static Quaternion Blend(Quaternion from, Quaternion to) =>
-        Quaternion.Normalize(Quaternion.Slerp(from, to, MathF.Min(10f * Time.DeltaTime, 1f)));
+        Quaternion.Normalize(Quaternion.Lerp(from, to, MathF.Min(10f * Time.DeltaTime, 1f)));
 }

@@ -59,6 +59,22 @@ public sealed class SwayDollyPickupTests : IDisposable
     }
 
     [Fact]
+    public void Sway_blends_linearly_toward_the_tilt_not_along_the_arc()
+    {
+        var b = Sway(agitacion: 1800f);
+        game.SetAxis("Mouse Y", 0.05f); // a 90 degree tilt, below the turning threshold
+        game.Step();
+        float t = 10f * game.FrameTime;
+        float half = MathF.PI / 4f;
+        // Normalised lerp of identity and 90 degrees: about 14.1 degrees after one frame at 60 Hz, where an arc blend gives 15.
+        float expected = 2f * MathF.Atan2(t * MathF.Sin(half), 1f - t + t * MathF.Cos(half)) * Mathf.Rad2Deg;
+        var q = b.Transform.LocalRotation;
+        float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * Mathf.Rad2Deg;
+        Assert.Equal(expected, angle, 2);
+        Assert.True(q.Y * MathF.Sign(q.W) < 0f); // against the look: a turn the other way about the up axis
+    }
+
+    [Fact]
     public void Walking_bobs_along_a_U_and_idling_freezes_the_phase_and_settles_back()
     {
         var b = Sway();
