@@ -27,6 +27,7 @@ public sealed class CharacterMotor
         _halfLength = PhysicsWorld.CapsuleHalfLength(_radius, _height);
         Shape = world.AddCapsule(center, _radius, _height, Quaternion.Identity, layer, false, owner);
         Shape.IsMover = true;
+        Shape.IsBody = true;
     }
 
     /// <summary>The capsule seen by rays, overlaps and triggers.</summary>

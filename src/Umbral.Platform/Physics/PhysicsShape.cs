@@ -69,6 +69,13 @@ public sealed class PhysicsShape : IDynamicTreeProxy, IRayCastable, ISweepTestab
     /// </summary>
     public bool IsMover { get; set; }
 
+    /// <summary>
+    /// A body that carries contacts wherever it goes: a character controller's capsule. A trigger
+    /// that is only moved by its transform meets bodies and nothing else, so a walking trigger
+    /// volume does not go off on the trees and walls it brushes.
+    /// </summary>
+    public bool IsBody { get; set; }
+
     public Vector3 Position => _position;
 
     public Quaternion Rotation => _rotation;

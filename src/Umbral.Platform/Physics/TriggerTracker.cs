@@ -5,8 +5,9 @@ public readonly record struct TriggerPair(PhysicsShape Trigger, PhysicsShape Oth
 
 /// <summary>
 /// Keeps the set of (trigger, shape) pairs that overlap and reports which pairs began and ended
-/// since the last step. Only movers (controllers, and shapes moved after creation) are tested,
-/// against every trigger for a solid mover and against every shape for a trigger mover. A shape
+/// since the last step. Only movers (controllers, and shapes moved after creation) are tested: a
+/// solid mover against every trigger, a trigger mover against bodies (controllers) only, so a
+/// trigger carried around by its object's transform meets the player but not the scenery. A shape
 /// that was disabled or removed simply stops overlapping, so its pairs end at the next step.
 /// </summary>
 public sealed class TriggerTracker
@@ -40,6 +41,7 @@ public sealed class TriggerTracker
             _partners.Sort(static (a, b) => a.Id.CompareTo(b.Id));
             foreach (var partner in _partners)
             {
+                if (shape.IsTrigger && !partner.IsBody) continue;
                 var pair = Key(shape, partner);
                 if (_nextSet.Add(pair)) _next.Add(pair);
             }

@@ -49,6 +49,27 @@ public sealed class PhysicsEngineTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_carried_by_its_transform_goes_off_on_the_player_not_on_the_scenery()
+    {
+        GameObject chaser = null!;
+        game.Build(() =>
+        {
+            Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+            Box("Tree", new Vector3(4, 1, 0), new Vector3(1, 2, 1));
+            Box("Zone", new Vector3(6, 1, 0), new Vector3(2, 2, 2), trigger: true);
+            Player(new Vector3(10, 1.08f, 0), Vector3.Zero);
+            chaser = Box("Chaser", new Vector3(0, 1, 0), new Vector3(1, 2, 1), trigger: true);
+            chaser.AddComponent<Contacts>();
+        });
+        for (int i = 0; i < 50; i++)
+        {
+            chaser.Transform.Position += new Vector3(0.2f, 0, 0); // through the tree and the zone onto the player
+            game.Step();
+        }
+        Assert.Equal(["enter Player"], chaser.GetComponent<Contacts>()!.Log);
+    }
+
+    [Fact]
     public void Controller_walking_through_a_trigger_enters_and_leaves_once_with_both_objects_told()
     {
         GameObject door = null!, player = null!;

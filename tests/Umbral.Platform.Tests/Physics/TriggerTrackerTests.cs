@@ -52,22 +52,31 @@ public class TriggerTrackerTests
     }
 
     [Fact]
-    public void Moving_trigger_meets_solids_and_triggers_and_skips_its_own_group()
+    public void Moving_trigger_meets_bodies_only_and_skips_its_own_group()
     {
+        // A walking monster's reach volume: it must not go off on the scenery it brushes (a door
+        // zone, a crate), only on a body such as the player's controller, and never on its own.
         var monster = new object();
         var reach = _world.AddSphere(Vector3.Zero, 1f, isTrigger: true, owner: "reach");
-        var body = _world.AddCapsule(Vector3.Zero, 0.4f, 2f, Quaternion.Identity, owner: "body");
-        reach.Group = body.Group = monster;
+        var own = _world.AddCapsule(Vector3.Zero, 0.4f, 2f, Quaternion.Identity, owner: "own body");
+        own.IsBody = true;
+        reach.Group = own.Group = monster;
         var doorZone = _world.AddBox(new Vector3(3, 0, 0), new Vector3(1), Quaternion.Identity, isTrigger: true, owner: "door");
         var crate = _world.AddBox(new Vector3(3, 0, 1.5f), new Vector3(0.5f), Quaternion.Identity, owner: "crate");
+        var player = _world.AddCapsule(new Vector3(10, 0, 0), 0.4f, 2f, Quaternion.Identity, owner: "player");
+        player.IsBody = true;
         var tracker = new TriggerTracker(_world);
 
         _world.SetPose(reach, new Vector3(2.5f, 0, 0.5f), Quaternion.Identity);
         Step(tracker);
-        Assert.Equal([new TriggerPair(reach, doorZone), new TriggerPair(reach, crate)], _entered);
+        Assert.Empty(_entered);
+
+        _world.SetPose(reach, new Vector3(9.5f, 0, 0), Quaternion.Identity);
+        Step(tracker);
+        Assert.Equal([new TriggerPair(reach, player)], _entered);
         Assert.Empty(_exited);
 
-        // Staying put keeps the pairs without new events.
+        // Staying put keeps the pair without new events.
         Step(tracker);
         Assert.Empty(_entered);
         Assert.Empty(_exited);
