@@ -3,8 +3,6 @@ using Umbral.Game.Monster;
 using Umbral.Game.Player;
 using Umbral.Game.Scenes;
 using Umbral.Platform;
-using Umbral.Platform.Automation;
-using Umbral.Platform.Hosting;
 using Umbral.Testing;
 using Xunit.Abstractions;
 
@@ -13,13 +11,6 @@ namespace Umbral.Game.Tests.Base45;
 /// <summary>The scripted run through the lab, played by the headless host exactly as the program plays it.</summary>
 public sealed class Base45PlaythroughTests(ITestOutputHelper output)
 {
-    private static string ScriptPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Umbral.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("solution root"), "tests", "playthroughs", "base45.input");
-    }
-
     private sealed class Probe : EngineModule
     {
         public Action? Tick;
@@ -72,15 +63,7 @@ public sealed class Base45PlaythroughTests(ITestOutputHelper output)
             }
         };
 
-        engine.RequestLoad("Base45");
-        engine.LoadPending();
-        new HeadlessHost().Run(engine, new HostRunOptions
-        {
-            FixedDeltaTime = 0.0166667f,
-            Script = InputScript.Load(ScriptPath()),
-            Width = 1280,
-            Height = 720,
-        });
+        Playthrough.Run(engine, "Base45", "base45.input");
         foreach (var e in game.Log.Entries.Where(e => e.Level != LogLevel.Info || e.Message != "Interacción con DeadLock").Take(40))
             output.WriteLine($"[{e.Frame}] {e.Level}: {e.Message}");
 

@@ -1,8 +1,6 @@
 using Umbral.Game.Levels;
 using Umbral.Game.Scenes;
 using Umbral.Platform;
-using Umbral.Platform.Automation;
-using Umbral.Platform.Hosting;
 using Umbral.Testing;
 
 namespace Umbral.Game.Tests.Forest;
@@ -10,13 +8,6 @@ namespace Umbral.Game.Tests.Forest;
 /// <summary>The scripted walk through the forest, run by the headless host exactly as the program runs it.</summary>
 public sealed class MapPlaythroughTests
 {
-    private static string ScriptPath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Umbral.slnx"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("solution root"), "tests", "playthroughs", "map.input");
-    }
-
     [Fact]
     public void The_script_takes_everything_on_the_way_and_reaches_the_corridor_nine_seconds_after_the_valve()
     {
@@ -41,15 +32,7 @@ public sealed class MapPlaythroughTests
             lidOpenFor = lid.NormalizedTime * lid.Length;
         };
 
-        engine.RequestLoad("Map");
-        engine.LoadPending();
-        new HeadlessHost().Run(engine, new HostRunOptions
-        {
-            FixedDeltaTime = 0.0166667f,
-            Script = InputScript.Load(ScriptPath()),
-            Width = 1280,
-            Height = 720,
-        });
+        Playthrough.Run(engine, "Map", "map.input");
 
         Assert.Contains(requests, r => r.Scene == "Pasillo");
         Assert.True(game.Logged(LogLevel.Info, "Hagarro La linterna"));
