@@ -72,6 +72,8 @@ public sealed partial class Engine
         objects.RemoveAll(static o => o.IsDestroyed);
         objectsDirty = false;
 
+        // Fog and ambient light belong to a scene: each one starts from the defaults.
+        Rendering.RenderSettings.Reset();
         ActiveSceneName = Scenes.NameAt(index)!;
         ActiveSceneIndex = index;
         Time.MarkLevelLoaded();

@@ -42,6 +42,18 @@ public class SceneTests
     }
 
     [Fact]
+    public void Each_scene_starts_from_default_render_settings()
+    {
+        using var t = new GameTest();
+        t.Engine.Scenes.Register("Foggy", () => Umbral.Platform.Rendering.RenderSettings.Fog = true);
+        t.Engine.Scenes.Register("Plain", () => { });
+        t.Engine.LoadNow("Foggy");
+        Assert.True(Umbral.Platform.Rendering.RenderSettings.Fog);
+        t.Engine.LoadNow("Plain");
+        Assert.False(Umbral.Platform.Rendering.RenderSettings.Fog);
+    }
+
+    [Fact]
     public void Unknown_scene_names_and_indices_are_logged_and_change_nothing()
     {
         using var t = new GameTest();
