@@ -162,7 +162,7 @@ internal static class ForestProps
             Part(PrimitiveType.Cube, new Vector3(0, h * 0.42f, 0), new Vector3(0.5f, h * 0.84f, 0.5f), Bark, new Vector3(0, 45, 0)),
         };
         // One whorl in two crossed slabs, hanging lower at the rim as the boughs do.
-        int tiers = 5 + v;
+        int tiers = 4 + v;
         for (int i = 0; i < tiers; i++)
         {
             float t = i / (float)(tiers - 1);

@@ -36,7 +36,7 @@ public static partial class MapScene
         RenderSettings.Reset();
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.075f;
+        RenderSettings.FogDensity = 0.082f;
         RenderSettings.FogColor = FogColour;
         RenderSettings.AmbientLight = new Color(0.045f, 0.05f, 0.07f);
 
