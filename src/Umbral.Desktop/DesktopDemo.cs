@@ -97,7 +97,7 @@ public static class DesktopDemo
                 {
                     var (r, g, b, a) = item.Color.ToBytes();
                     var (center, radius) = SceneRenderer.BoundingSphere(item.Mesh, world);
-                    material = renderer.Shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
+                    material = renderer.Shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, item.Texture is null, new RL.Color(r, g, b, a));
                 }
                 else
                 {

@@ -36,6 +36,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         try
         {
             DrawScene(engine);
+            var uiStarted = FrameProfile.Start();
             var painter = _graphics.BeginUi();
             try
             {
@@ -49,6 +50,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
             {
                 GUI.Target = null;
                 _graphics.EndUi();
+                FrameProfile.Stop(FrameProfile.Section.Ui, uiStarted);
             }
             if (ScreenshotPath is { } path)
             {
@@ -58,7 +60,9 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         }
         finally
         {
+            var present = FrameProfile.Start();
             _graphics.EndFrame();
+            FrameProfile.Stop(FrameProfile.Section.Present, present);
         }
     }
 

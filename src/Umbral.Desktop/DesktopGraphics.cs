@@ -84,15 +84,20 @@ public sealed class DesktopGraphics : IDisposable
         _commands.Clear();
         if (_renderScale >= 0.999f && (stack is null || !stack.HasActiveEffects(cameraKey, w, h)))
         {
+            var direct = FrameProfile.Start();
             RL.Raylib.ClearBackground(clear);
             Scene.Render(camera, w, h, items, lights, environment);
+            FrameProfile.Stop(FrameProfile.Section.Scene, direct);
             return;
         }
 
+        var scene = FrameProfile.Start();
         RL.Raylib.BeginTextureMode(_sceneTarget);
         RL.Raylib.ClearBackground(clear);
         Scene.Render(camera, w, h, items, lights, environment);
         RL.Raylib.EndTextureMode();
+        FrameProfile.Stop(FrameProfile.Section.Scene, scene);
+        var post = FrameProfile.Start();
 
         var source = RenderTargetId.FromNameId(CameraColorId);
         if (stack is null)
@@ -100,6 +105,7 @@ public sealed class DesktopGraphics : IDisposable
         else
             stack.Render(_commands, cameraKey, source, RenderTargetId.CameraTarget, w, h);
         Post.Execute(_commands, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+        FrameProfile.Stop(FrameProfile.Section.Post, post);
     }
 
     public IUiPainter BeginUi()

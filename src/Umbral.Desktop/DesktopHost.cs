@@ -68,7 +68,10 @@ public sealed class DesktopHost : IGameHost
                 var dt = options.FixedDeltaTime ?? window.FrameTime;
                 if (dt <= 0f)
                     dt = 1f / wanted;
+                var started = FrameProfile.Start();
                 engine.Frame(dt);
+                FrameProfile.Frame(started);
+                FrameProfile.EndFrame();
                 if (engine.App.QuitRequested)
                     break;
             }

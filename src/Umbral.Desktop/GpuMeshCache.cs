@@ -25,7 +25,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             _meshes[mesh] = entry;
         }
         lod = entry.Curved ? Math.Clamp(lod, 0, MeshGeometry.LodCount - 1) : 0;
-        return entry.Levels[lod] ??= Upload(MeshGeometry.Build(mesh, lod));
+        if (entry.Levels[lod] is { } chunks)
+            return chunks;
+        var geometry = MeshGeometry.Build(mesh, lod);
+        entry.Opaque = geometry.Colors.TrueForAll(static c => c.ToBytes().A == 255);
+        return entry.Levels[lod] = Upload(geometry);
+    }
+
+    /// <summary>Whether every vertex colour of <paramref name="mesh"/> is fully opaque.</summary>
+    public bool IsOpaque(Mesh mesh)
+    {
+        _ = Get(mesh);
+        return _meshes[mesh].Opaque;
     }
 
     private static void Unload(Entry entry)
@@ -42,6 +53,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int Parts { get; } = parts;
         public bool Curved { get; } = curved;
         public RL.Mesh[]?[] Levels { get; } = new RL.Mesh[]?[MeshGeometry.LodCount];
+        public bool Opaque { get; set; }
     }
 
     private static RL.Mesh[] Upload(MeshGeometry g)

@@ -35,8 +35,27 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             RL.Raylib.UnloadTexture(entry.Gpu);
         }
         var gpu = Upload(texture);
-        _textures[texture] = new Entry(gpu, texture.Version);
+        _textures[texture] = new Entry(gpu, texture.Version, IsOpaque(texture.Pixels));
         return gpu;
+    }
+
+    /// <summary>Whether every texel of <paramref name="texture"/> (as last uploaded) is fully opaque.</summary>
+    public bool IsOpaque(Texture texture)
+    {
+        _ = Get(texture);
+        return _textures[texture].Opaque;
+    }
+
+    private static bool IsOpaque(byte[]? pixels)
+    {
+        if (pixels is null)
+            return false;
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Frees textures whose engine side was destroyed.</summary>
@@ -112,5 +131,5 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         _textures.Clear();
     }
 
-    private readonly record struct Entry(RL.Texture2D Gpu, int Version);
+    private readonly record struct Entry(RL.Texture2D Gpu, int Version, bool Opaque);
 }

@@ -41,7 +41,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // LIT, LIGHT_COUNT, HAS_DIRECTIONAL and FOG_MODE (0 none, 1 linear, 2 exp, 3 exp²) are defined per variant.
+    // LIT, TEXTURED, LIGHT_COUNT, HAS_DIRECTIONAL and FOG_MODE (0 none, 1 linear, 2 exp, 3 exp²) are defined per variant.
+    // Without a texture the sample would be the white texel, exactly 1, so it is left out.
     private const string FragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -66,7 +67,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 fogParams;                    // density, start, 1 / (end - start)
 
         void main() {
+        #if TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 color = base.rgb;
         #if LIT
             vec3 n = normalize(fragNormal);
@@ -127,12 +132,13 @@ internal sealed unsafe class LitShader : IDisposable
     private int _fogMode;
     private Vector3 _viewPos, _ambient, _dirDirection, _dirColor, _fogColor, _fogParams;
     private int _frame;
+    private int _lightUploads;
 
     public LitShader()
     {
         // Compile the common variants up front so the first frames do not stutter.
-        _ = GetVariant(Key(true, 0, false, 0));
-        _ = GetVariant(Key(false, 0, false, 0));
+        _ = GetVariant(Key(true, false, 0, false, 0));
+        _ = GetVariant(Key(false, false, 0, false, 0));
     }
 
     /// <summary>Sets the per-frame values; <paramref name="lights"/> are already in Raylib space.</summary>
@@ -184,12 +190,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// The material for one draw, with the per-draw values set. Only the point and spot lights
     /// whose range (and cone) reaches the draw's bounding sphere are shaded, nearest first, at most
-    /// <see cref="MaxLights"/>: a fragment pays for every light it loops over.
+    /// <see cref="MaxLights"/>: a fragment pays for every light it loops over. <paramref name="plainWhite"/>
+    /// says the texture is the 1×1 white one, which the shader then does not sample.
     /// </summary>
-    public RL.Material Prepare(bool lit, Vector3 center, float radius, Color emission, Vector2 uvScale, RL.Texture2D texture, RL.Color color)
+    public RL.Material Prepare(bool lit, Vector3 center, float radius, Color emission, Vector2 uvScale, RL.Texture2D texture, bool plainWhite, RL.Color color)
     {
         var picked = lit ? PickLights(center, radius) : 0;
-        var variant = GetVariant(lit ? Key(true, picked, _hasDirectional, _fogMode) : Key(false, 0, false, _fogMode));
+        var textured = !plainWhite;
+        var variant = GetVariant(lit ? Key(true, textured, picked, _hasDirectional, _fogMode) : Key(false, textured, 0, false, _fogMode));
         if (variant.Frame != _frame)
             UploadFrame(variant);
         if (picked > 0 && !variant.HasLights(_picked.AsSpan(0, picked), _frame))
@@ -266,6 +274,15 @@ internal sealed unsafe class LitShader : IDisposable
         RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightColor"), _drawColors, RL.ShaderUniformDataType.Vec3, count);
         RL.Raylib.SetShaderValueV(v.Shader, v.Loc("lightCone"), _drawCones, RL.ShaderUniformDataType.Vec2, count);
         v.RememberLights(_picked.AsSpan(0, count), _frame);
+        _lightUploads++;
+    }
+
+    /// <summary>Light uniform uploads since the last call, for the frame profile.</summary>
+    public int TakeLightUploads()
+    {
+        var n = _lightUploads;
+        _lightUploads = 0;
+        return n;
     }
 
     private void UploadFrame(Variant v)
@@ -279,7 +296,8 @@ internal sealed unsafe class LitShader : IDisposable
         Set(v, v.Loc("fogParams"), _fogParams, RL.ShaderUniformDataType.Vec3);
     }
 
-    private static int Key(bool lit, int lights, bool directional, int fog) => (lit ? 1 : 0) | lights << 1 | (directional ? 1 : 0) << 5 | fog << 6;
+    private static int Key(bool lit, bool textured, int lights, bool directional, int fog) =>
+        (lit ? 1 : 0) | lights << 1 | (directional ? 1 : 0) << 5 | fog << 6 | (textured ? 1 : 0) << 8;
 
     private Variant GetVariant(int key)
     {
@@ -288,8 +306,9 @@ internal sealed unsafe class LitShader : IDisposable
         var lit = (key & 1) != 0;
         var lights = (key >> 1) & 15;
         var directional = ((key >> 5) & 1) != 0;
-        var fog = key >> 6;
-        var fragment = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define LIGHT_COUNT {lights}\n#define HAS_DIRECTIONAL {(directional ? 1 : 0)}\n#define FOG_MODE {fog}\n" + FragmentBody;
+        var fog = (key >> 6) & 3;
+        var textured = ((key >> 8) & 1) != 0;
+        var fragment = $"#version 330\n#define LIT {(lit ? 1 : 0)}\n#define TEXTURED {(textured ? 1 : 0)}\n#define LIGHT_COUNT {lights}\n#define HAS_DIRECTIONAL {(directional ? 1 : 0)}\n#define FOG_MODE {fog}\n" + FragmentBody;
         var shader = RL.Raylib.LoadShaderFromMemory(VertexSource, fragment);
         if (shader.Id == RL.Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The world shader (lit {lit}, {lights} lights, fog {fog}) did not compile; see the GL log above.");

@@ -13,10 +13,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly List<LightItem> _lights = [];
     private readonly List<int> _transparent = [];
+    private readonly List<Visible> _opaque = [];
     private readonly Vector4[] _planes = new Vector4[6];
     private RL.Texture2D _white;
     private Vector3 _eye;
     private float _fogCullDistance = float.PositiveInfinity;
+    private int _triangles;
 
     public SceneRenderer()
     {
@@ -101,6 +103,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var drawn = 0;
         _transparent.Clear();
+        _opaque.Clear();
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -109,9 +112,23 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(i);
                 continue;
             }
-            if (Draw(item))
+            var world = RaylibSpace.Transform(item.World);
+            if (!IsVisible(item.Mesh, world, out var center, out var radius))
+                continue;
+            var visible = new Visible(i, Vector3.Distance(center, _eye), world, center, radius);
+            if (BlendsWithBehind(item))
+            {
+                // What it shows through depends on what is drawn before it: keep it in its place.
+                drawn += SubmitNearToFar(items);
+                Submit(item, world, center, radius, visible.Distance);
                 drawn++;
+            }
+            else
+            {
+                _opaque.Add(visible);
+            }
         }
+        drawn += SubmitNearToFar(items);
 
         if (_transparent.Count > 0)
         {
@@ -140,6 +157,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             RL.Rlgl.EnableDepthMask();
         }
         DrawnLastFrame = drawn;
+        if (FrameProfile.Enabled)
+        {
+            FrameProfile.Count(drawn, items.Length, _shader.TakeLightUploads(), _triangles);
+            _triangles = 0;
+        }
 
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
@@ -149,20 +171,60 @@ public sealed unsafe class SceneRenderer : IDisposable
         RL.Rlgl.DisableDepthTest();
     }
 
+    /// <summary>
+    /// Draws the gathered opaque items near to far, so the depth test rejects hidden fragments
+    /// before they are shaded: on a software rasteriser shading is most of a frame. Ties keep the
+    /// items' own order.
+    /// </summary>
+    private int SubmitNearToFar(ReadOnlySpan<DrawItem> items)
+    {
+        var opaque = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque);
+        opaque.Sort(static (a, b) =>
+        {
+            var byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
+        });
+        foreach (ref readonly var v in opaque)
+            Submit(items[v.Index], v.World, v.Center, v.Radius, v.Distance);
+        var count = opaque.Length;
+        _opaque.Clear();
+        return count;
+    }
+
+    /// <summary>
+    /// An "opaque" item that is still partly see-through (blending stays on for every draw), by its
+    /// colour, texture or vertex colours.
+    /// </summary>
+    private bool BlendsWithBehind(in DrawItem item)
+    {
+        if (item.Color.ToBytes().A != 255 || !_meshes.IsOpaque(item.Mesh))
+            return true;
+        return item.Texture is { IsDestroyed: false } t && !Textures.IsOpaque(t);
+    }
+
     private bool Draw(in DrawItem item)
     {
         var world = RaylibSpace.Transform(item.World);
         if (!IsVisible(item.Mesh, world, out var center, out var radius))
             return false;
+        Submit(item, world, center, radius, Vector3.Distance(center, _eye));
+        return true;
+    }
+
+    private void Submit(in DrawItem item, in Matrix4x4 world, Vector3 center, float radius, float distance)
+    {
         var (r, g, b, a) = item.Color.ToBytes();
         var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
-        var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, new RL.Color(r, g, b, a));
+        var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, texture.Id == _white.Id, new RL.Color(r, g, b, a));
         var transform = RaylibSpace.ToRaylib(world);
         // Far off (small on screen) curved shapes use fewer facets; fog hides the change.
-        var lod = radius < Vector3.Distance(center, _eye) * 0.1f ? 1 : 0;
+        var lod = radius < distance * 0.1f ? 1 : 0;
         foreach (var chunk in _meshes.Get(item.Mesh, lod))
+        {
             RL.Raylib.DrawMesh(chunk, material, transform);
-        return true;
+            if (FrameProfile.Enabled)
+                _triangles += chunk.TriangleCount;
+        }
     }
 
     /// <summary>A sphere around the mesh's bounds, moved by a Raylib-space transform.</summary>
@@ -230,6 +292,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _planes[i] /= len;
         }
     }
+
+    /// <summary>An opaque item that passed culling, with what culling worked out for it.</summary>
+    private readonly record struct Visible(int Index, float Distance, Matrix4x4 World, Vector3 Center, float Radius);
 
     public void Dispose()
     {
