@@ -6,7 +6,9 @@ namespace Umbral.Game.Scenes;
 /// <summary>
 /// Surfaces of the forest floor, made once and registered by name: litter of needles over dark
 /// soil with patches of moss, and the packed earth of the trail. Both repeat seamlessly, so
-/// the ground can tile them every few metres.
+/// the ground can tile them every few metres. They go without mipmaps: filtering between levels
+/// costs the software rasteriser a frame's worth of time over half the screen, and the fog and
+/// the dark hide the grain that sampling one level leaves in the distance.
 /// </summary>
 internal static class ForestTextures
 {
@@ -55,7 +57,7 @@ internal static class ForestTextures
                 Put(px, (py0 * size + px0) * 4, tone);
             }
         }
-        return new Texture(Floor, size, size, px);
+        return new Texture(Floor, size, size, px) { MipMaps = false };
     }
 
     private static Texture MakeTrail()
@@ -81,7 +83,7 @@ internal static class ForestTextures
                 }
             }
         }
-        return new Texture(Trail, size, size, px);
+        return new Texture(Trail, size, size, px) { MipMaps = false };
     }
 
     private static void Put(byte[] px, int i, Color c)
