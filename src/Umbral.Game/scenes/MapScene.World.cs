@@ -39,12 +39,19 @@ public static partial class MapScene
                 float scale = 0.8f + Hash(ix, iz, 5) * 0.55f;
                 var at = new Vector3(p.X, 0f, p.Y);
                 n++;
-                if (kind < 0.62f) ForestProps.Tree("Pino " + n, ForestProps.Pine((int)(Hash(ix, iz, 6) * 3)), at, yaw, scale);
+                if (kind < 0.62f) Pine("Pino " + n, (int)(Hash(ix, iz, 6) * 3), at, yaw, scale);
                 else if (kind < 0.75f) ForestProps.Tree("Arbol Seco " + n, ForestProps.DeadTree((int)(Hash(ix, iz, 6) * 2)), at, yaw, scale);
                 else if (kind < 0.86f) ForestProps.RockAt("Roca " + n, (int)(Hash(ix, iz, 6) * 3), at, yaw, 0.6f + Hash(ix, iz, 7));
                 else ForestProps.Place("Arbusto " + n, ForestProps.Bush, at, yaw, scale);
             }
         }
+    }
+
+    private static GameObject Pine(string name, int variant, Vector3 at, float yaw, float scale)
+    {
+        var tree = ForestProps.Tree(name, ForestProps.Pine(variant), at, yaw, scale);
+        detail.AddTree(tree, ForestProps.Pine(variant), ForestProps.PineFar(variant));
+        return tree;
     }
 
     /// <summary>Far enough from the trail and the clearings for a tree.</summary>
@@ -80,7 +87,7 @@ public static partial class MapScene
 
     private static void BuildPage(rayo rayo, Controlador player, Hud hud)
     {
-        ForestProps.Tree("Pino Hoja", ForestProps.Pine(1), PageTree, 15f, 1.1f);
+        Pine("Pino Hoja", 1, PageTree, 15f, 1.1f);
         var page = new GameObject("Hoja") { Layer = Layers.NameToLayer("Hojas") };
         page.Transform.Position = new Vector3(0f, 1.62f, 13.72f);
         page.Transform.Rotation = VectorMath.Euler(0, 0, 4);

@@ -36,14 +36,16 @@ public static partial class MapScene
         RenderSettings.Reset();
         RenderSettings.Fog = true;
         RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.075f;
+        RenderSettings.FogDensity = 0.082f;
         RenderSettings.FogColor = FogColour;
         RenderSettings.AmbientLight = new Color(0.045f, 0.05f, 0.07f);
 
         SceneKit.Light("Luna", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.52f, 0.7f), 0.18f);
 
+        detail = new GameObject("DetalleBosque").AddComponent<ForestDetail>();
         BuildGround();
         BuildTrees();
+        BuildUndergrowth();
 
         var player = BuildPlayer(out var camera, out var hand, out _);
         var hud = BuildHud(player);
@@ -77,8 +79,13 @@ public static partial class MapScene
 
     private static void BuildGround()
     {
-        var ground = SceneKit.Prop("Suelo", PrimitiveType.Cube, new Vector3(0, -0.5f, 24), new Vector3(96, 1, 104), new Color(0.13f, 0.11f, 0.085f));
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        ForestTextures.Register();
+        var ground = SceneKit.Prop("Suelo", PrimitiveType.Cube, new Vector3(0, -0.5f, 24), new Vector3(96, 1, 104), new Color(0.62f, 0.6f, 0.58f),
+            texture: ForestTextures.Floor);
+        var groundRenderer = ground.GetComponent<MeshRenderer>()!;
+        groundRenderer.CastShadows = false;
+        // The top face spans the whole floor: repeat the litter every four metres.
+        groundRenderer.Material.TextureScale = new Vector2(24f, 26f);
         for (int i = 0; i + 1 < Trail.Length; i++)
         {
             var a = Trail[i];
@@ -86,9 +93,11 @@ public static partial class MapScene
             var mid = (a + b) / 2f;
             float length = Vector2.Distance(a, b);
             float yaw = MathF.Atan2(b.X - a.X, b.Y - a.Y) * Mathf.Rad2Deg;
-            SceneKit.Prop("Sendero " + i, PrimitiveType.Cube, new Vector3(mid.X, 0.004f, mid.Y), new Vector3(2.2f, 0.01f, length + 2f),
-                new Color(0.2f, 0.17f, 0.13f), new Vector3(0, yaw, 0), collider: false);
+            var trail = SceneKit.Prop("Sendero " + i, PrimitiveType.Cube, new Vector3(mid.X, 0.004f, mid.Y), new Vector3(2.2f, 0.01f, length + 2f),
+                new Color(0.75f, 0.72f, 0.68f), new Vector3(0, yaw, 0), collider: false, texture: ForestTextures.Trail);
+            trail.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(1.1f, (length + 2f) / 2f);
         }
+        BuildTrailEdges();
         // The forest has no way out: the trees thicken into walls the player cannot pass.
         SceneKit.Prop("Limite Oeste", PrimitiveType.Cube, new Vector3(-40, 3, 24), new Vector3(1, 6, 104), Color.Black, collider: true)
             .GetComponent<MeshRenderer>()!.Enabled = false;
