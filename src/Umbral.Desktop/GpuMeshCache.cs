@@ -35,6 +35,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>Whether every vertex colour of <paramref name="mesh"/> is fully opaque.</summary>
     public bool IsOpaque(Mesh mesh)
     {
+        // Every detail level has the same colours: any one already uploaded answers.
+        if (_meshes.TryGetValue(mesh, out var entry) && entry.Parts == mesh.Parts.Count && Array.Exists(entry.Levels, l => l is not null))
+            return entry.Opaque;
         _ = Get(mesh);
         return _meshes[mesh].Opaque;
     }
