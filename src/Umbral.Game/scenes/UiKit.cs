@@ -3,27 +3,18 @@ using Umbral.Platform.UI;
 
 namespace Umbral.Game.Scenes;
 
-/// <summary>Small helpers that build canvas elements for scene builders.</summary>
+/// <summary>
+/// The lab's canvas helpers, on top of <see cref="SceneKit"/>: elements are centred on their
+/// position unless told otherwise, whatever corner they are anchored to.
+/// </summary>
 internal static class UiKit
 {
-    public static Canvas Canvas(string name, int sortingOrder = 0)
-    {
-        var go = new GameObject(name);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1920, 1080);
-        canvas.SortingOrder = sortingOrder;
-        go.AddComponent<RectTransform>().Stretch();
-        return canvas;
-    }
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        // Centred on its position unless told otherwise, whatever corner it is anchored to.
-        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot ?? new Vector2(0.5f, 0.5f));
-        return go;
-    }
+    public static Canvas Canvas(string name, int sortingOrder = 0) => SceneKit.Canvas(name, sortingOrder);
+
+    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        SceneKit.Ui(name, parent, anchor, position, size, pivot ?? Centre);
 
     public static GameObject Stretch(string name, Transform parent, float inset = 0f)
     {
@@ -65,13 +56,8 @@ internal static class UiKit
 
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string label, Action onClick)
     {
-        var go = Rect(name, parent, anchor, position, size);
-        var img = go.AddComponent<Image>();
-        img.Color = color;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = img;
-        button.OnClick.AddPersistentListener(onClick);
-        if (label.Length > 0) Text(name + "Label", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, label, 30, Color.White);
+        var button = SceneKit.Button(name, parent, anchor, position, size, label, onClick, color, fontSize: 30);
+        button.GetComponent<RectTransform>()!.Pivot = Centre;
         return button;
     }
 }
