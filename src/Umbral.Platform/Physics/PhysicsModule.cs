@@ -15,7 +15,6 @@ public sealed class PhysicsModule : EngineModule
     private readonly List<TriggerPair> entered = [];
     private readonly List<TriggerPair> exited = [];
     private readonly List<(Collider Trigger, Collider Other)> pendingExits = [];
-    private readonly List<Behaviour> receivers = [];
     private uint syncedStamp;
     private bool dirty = true;
 
@@ -167,35 +166,8 @@ public sealed class PhysicsModule : EngineModule
     private void Deliver(Collider? trigger, Collider? other, bool enter)
     {
         if (trigger is null || other is null) return;
-        Notify(trigger.GameObject, other, enter);
-        Notify(other.GameObject, trigger, enter);
-    }
-
-    /// <summary>
-    /// Every behaviour of the object hears of the contact, enabled or not, as long as the object is
-    /// live and active. Each call is guarded like any other engine callback.
-    /// </summary>
-    private void Notify(GameObject target, Collider other, bool enter)
-    {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        receivers.Clear();
-        foreach (var component in target.ComponentList)
-        {
-            if (component is Behaviour b && !b.IsDestroyed && b.Awakened) receivers.Add(b);
-        }
-        var snapshot = receivers.ToArray();
-        foreach (var b in snapshot)
-        {
-            if (b.IsDestroyed) continue;
-            try
-            {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                Engine.LogException(b, enter ? "OnTriggerEnter" : "OnTriggerExit", e);
-            }
-        }
+        var message = enter ? TriggerMessage.Enter : TriggerMessage.Exit;
+        Engine.SendTriggerMessage(trigger.GameObject, other, message);
+        Engine.SendTriggerMessage(other.GameObject, trigger, message);
     }
 }

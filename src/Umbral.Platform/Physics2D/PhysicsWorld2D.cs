@@ -80,8 +80,9 @@ public sealed class PhysicsWorld2D
         events.Clear();
         foreach (var (trigger, other, enter) in batch)
         {
-            Notify(engine, trigger.GameObject, other, enter);
-            Notify(engine, other.GameObject, trigger, enter);
+            var message = enter ? TriggerMessage.Enter2D : TriggerMessage.Exit2D;
+            engine.SendTriggerMessage(trigger.GameObject, other, message);
+            engine.SendTriggerMessage(other.GameObject, trigger, message);
         }
     }
 
@@ -205,24 +206,5 @@ public sealed class PhysicsWorld2D
     {
         if (a.IsTrigger && b.IsTrigger) return a.InstanceId < b.InstanceId ? (a, b) : (b, a);
         return a.IsTrigger ? (a, b) : (b, a);
-    }
-
-    /// <summary>Every behaviour of a live, active object hears of the contact, enabled or not.</summary>
-    private static void Notify(Engine engine, GameObject target, Collider2D other, bool enter)
-    {
-        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        foreach (var component in target.ComponentList.ToArray())
-        {
-            if (component is not Behaviour b || b.IsDestroyed || !b.Awakened) continue;
-            try
-            {
-                if (enter) b.OnTriggerEnter2D(other);
-                else b.OnTriggerExit2D(other);
-            }
-            catch (Exception e)
-            {
-                engine.LogException(b, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", e);
-            }
-        }
     }
 }
