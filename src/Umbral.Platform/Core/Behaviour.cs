@@ -22,6 +22,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool IsOn;
     internal bool StartQueued;
+    internal bool DeferQueued;
     internal List<TimedCall> PendingCalls = new();
     internal List<Coroutine> Routines = new();
     internal int Order;
@@ -46,6 +47,7 @@ public abstract class Behaviour : Component
         b.Started = false;
         b.IsOn = false;
         b.StartQueued = false;
+        b.DeferQueued = false;
         b.PendingCalls = new();
         b.Routines = new();
         return b;

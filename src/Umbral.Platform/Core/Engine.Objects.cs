@@ -37,8 +37,16 @@ public sealed partial class Engine
         {
             var batch = deferred.ToArray();
             deferred.Clear();
+            foreach (var b in batch) b.DeferQueued = false;
             foreach (var b in batch) RefreshBehaviour(b);
         }
+    }
+
+    private void Defer(Behaviour b)
+    {
+        if (b.DeferQueued) return;
+        b.DeferQueued = true;
+        deferred.Add(b);
     }
 
     internal void OnBehaviourAdded(Behaviour b)
@@ -47,7 +55,7 @@ public sealed partial class Engine
         b.Order = order;
         if (deferDepth > 0)
         {
-            deferred.Add(b);
+            Defer(b);
             return;
         }
         RefreshBehaviour(b);
@@ -59,7 +67,7 @@ public sealed partial class Engine
         if (b.IsDestroyed) return;
         if (deferDepth > 0)
         {
-            if (!deferred.Contains(b)) deferred.Add(b);
+            Defer(b);
             return;
         }
         var go = b.GameObject;
@@ -98,7 +106,7 @@ public sealed partial class Engine
         {
             foreach (var c in go.ComponentList)
             {
-                if (c is Behaviour b && !deferred.Contains(b)) deferred.Add(b);
+                if (c is Behaviour b) Defer(b);
             }
             return;
         }
@@ -217,7 +225,7 @@ public sealed partial class Engine
         lateUpdates.Remove(b);
         guis.Remove(b);
         pendingStarts.Remove(b);
-        deferred.Remove(b);
+        if (b.DeferQueued) deferred.Remove(b);
         b.IsDestroyed = true;
     }
 
