@@ -15,7 +15,7 @@ public sealed partial class Engine
         int index = Scenes.IndexOf(name);
         if (index < 0)
         {
-            Log.Write(LogLevel.Error, $"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+            LogUnknownScene(name);
             return;
         }
         pendingLoad = index;
@@ -35,6 +35,9 @@ public sealed partial class Engine
 
     public bool HasPendingLoad => pendingLoad >= 0;
 
+    private void LogUnknownScene(string name) =>
+        Log.Write(LogLevel.Error, $"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+
     /// <summary>Applies a requested load now (start-up, before the first frame).</summary>
     public void LoadPending() => ProcessPendingLoad();
 
@@ -52,7 +55,7 @@ public sealed partial class Engine
         int index = Scenes.IndexOf(name);
         if (index < 0)
         {
-            Log.Write(LogLevel.Error, $"Scene '{name}' couldn't be loaded because it has not been added to the build settings.");
+            LogUnknownScene(name);
             return;
         }
         LoadNow(index);

@@ -179,8 +179,6 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
 
-    public static GameObject? FindGameObjectWithTag(string tag) => Engine.Current.FindWithTag(tag);
-
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
 
     internal void SetActiveSilently(bool value) => activeSelf = value;
