@@ -32,9 +32,7 @@ public sealed class DesktopHost : IGameHost
         if (backend is not null)
             audio.Backend = backend;
         var shots = options.Screenshots.ToLookup(s => s.Frame, s => s.Path);
-        int? limit = options.Frames;
-        if (limit is null && options.Script is not null)
-            limit = options.Script.LastFrame + 1;
+        int? limit = options.FrameLimit;
         var appliedFps = fps;
         var fullScreen = window.FullScreen;
         engine.App.FullScreen = fullScreen;

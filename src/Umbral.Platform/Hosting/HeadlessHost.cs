@@ -14,8 +14,7 @@ public sealed class HeadlessHost : IGameHost
         engine.App.ScreenWidth = options.Width;
         engine.App.ScreenHeight = options.Height;
         if (options.Screenshots.Count > 0) engine.Log.Write(LogLevel.Warning, "Screenshots need a window; headless runs skip them.");
-        int? limit = options.Frames;
-        if (limit is null && options.Script is not null) limit = options.Script.LastFrame + 1;
+        int? limit = options.FrameLimit;
         var clock = Stopwatch.StartNew();
         double last = 0;
         for (int frame = 1; limit is null || frame <= limit; frame++)

@@ -16,6 +16,12 @@ public sealed class HostRunOptions
     /// <summary>Pictures to write: after the frame with this number is drawn.</summary>
     public IReadOnlyList<(int Frame, string Path)> Screenshots { get; init; } = Array.Empty<(int, string)>();
 
+    /// <summary>
+    /// The last frame to run: <see cref="Frames"/>, or with a script and no frame count the frame
+    /// after the script's last command; null runs until the game quits.
+    /// </summary>
+    public int? FrameLimit => Frames ?? (Script is null ? null : Script.LastFrame + 1);
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 }
