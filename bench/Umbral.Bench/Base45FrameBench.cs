@@ -27,13 +27,7 @@ public class Base45FrameBench
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "umbral-bench"), Seed = 1 });
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.App.ScreenWidth = 1280;
-        engine.App.ScreenHeight = 720;
-        engine.RequestLoad("Base45");
-        engine.LoadPending();
-        engine.Frame(Dt);
+        engine = BenchScene.Start("Base45", Dt);
 
         // Stand at the first panel with the power on, the camera in hand, and wake John as the valve does.
         var player = GameObject.FindWithTag("Player")!;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Umbral.Game.Player;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 
 namespace Umbral.Bench;
@@ -25,13 +24,7 @@ public class MapFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "umbral-bench"), Seed = 1 });
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.App.ScreenWidth = 1280;
-        engine.App.ScreenHeight = 720;
-        engine.RequestLoad("Map");
-        engine.LoadPending();
-        engine.Frame(Dt);
+        engine = BenchScene.Start("Map", Dt);
         player = engine.FindFirstObjectByType<Controlador>()!;
         if (Walking)
         {
