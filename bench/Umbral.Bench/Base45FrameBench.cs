@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Umbral.Game.Levels;
-using Umbral.Game.Monster;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 using Umbral.Platform.Navigation;
 

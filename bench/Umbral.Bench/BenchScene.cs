@@ -1,4 +1,3 @@
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 
 namespace Umbral.Bench;

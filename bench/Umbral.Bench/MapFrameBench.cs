@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Umbral.Game.Player;
 using Umbral.Platform;
 
 namespace Umbral.Bench;

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Umbral.Game.Menus;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 
 namespace Umbral.Bench;

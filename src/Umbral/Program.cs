@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Globalization;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 using Umbral.Platform.Automation;
 using Umbral.Platform.Hosting;

@@ -1,5 +1,3 @@
-using Umbral.Game.Levels;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 using Umbral.Testing;
 
@@ -42,7 +40,7 @@ public sealed class MapPlaythroughTests
         Assert.True(hatchOpen);
         Assert.False(loose);
         Assert.False(game.Logged(LogLevel.Info, "Si"));
-        Assert.Equal(2, game.LoggedCount(LogLevel.Error, Ads.Interstitial.MissingAdsMessage));
+        Assert.Equal(2, game.LoggedCount(LogLevel.Error, Interstitial.MissingAdsMessage));
         Assert.Equal("Abierta", lidState);
         Assert.InRange(lidOpenFor, 8.95f, 9.05f); // the lid began to open in the frame the valve turned
     }

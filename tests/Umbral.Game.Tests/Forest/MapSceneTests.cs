@@ -1,8 +1,4 @@
 using System.Reflection;
-using Umbral.Game.Levels;
-using Umbral.Game.Monster;
-using Umbral.Game.Player;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 using Umbral.Platform.Rendering;
 using Umbral.Testing;

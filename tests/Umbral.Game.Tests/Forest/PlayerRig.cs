@@ -1,4 +1,3 @@
-using Umbral.Game.Player;
 using Umbral.Platform;
 using Umbral.Platform.Animation;
 using Umbral.Platform.Audio;

@@ -1,4 +1,3 @@
-using Umbral.Game.Levels;
 using Umbral.Platform;
 using Umbral.Platform.Physics;
 using Umbral.Testing;

@@ -1,6 +1,3 @@
-using Umbral.Game.Levels;
-using Umbral.Game.Monster;
-using Umbral.Game.Player;
 using Umbral.Platform;
 using Umbral.Platform.Animation;
 using Umbral.Platform.Physics;

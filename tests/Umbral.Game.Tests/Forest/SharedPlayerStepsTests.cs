@@ -1,5 +1,3 @@
-using Umbral.Game.Ads;
-using Umbral.Game.Player;
 using Umbral.Platform;
 using Umbral.Platform.Physics;
 using Umbral.Testing;

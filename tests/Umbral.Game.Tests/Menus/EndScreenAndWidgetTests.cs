@@ -1,4 +1,3 @@
-using Umbral.Game.Menus;
 using Umbral.Platform;
 using Umbral.Platform.Audio;
 using Umbral.Platform.Physics2D;

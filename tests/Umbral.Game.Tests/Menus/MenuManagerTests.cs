@@ -1,4 +1,3 @@
-using Umbral.Game.Menus;
 using Umbral.Platform;
 using Umbral.Platform.Serialization;
 using Umbral.Testing;

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Umbral.Game.Ads;
-using Umbral.Game.Menus;
 using Umbral.Platform;
 using Umbral.Platform.Audio;
 using Umbral.Platform.UI;

@@ -1,5 +1,3 @@
-using Umbral.Game.Menus;
-using Umbral.Game.Scenes;
 using Umbral.Platform;
 using Umbral.Platform.Serialization;
 using Umbral.Platform.UI;

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Umbral.Game.Menus;
 using Umbral.Platform;
 using Umbral.Platform.Serialization;
 using Umbral.Testing;
