@@ -13,6 +13,7 @@ internal sealed class RaylibInput
     private static readonly (RL.KeyboardKey Raylib, KeyCode Engine)[] s_keys = BuildKeyMap();
     private readonly bool[] _down = new bool[s_keys.Length];
     private readonly bool[] _mouseDown = new bool[3];
+    private bool _pointerSeen;
     private readonly MouseTouchEmulator _finger = new() { FingerId = 0 };
     private readonly StringBuilder _typed = new();
     private CursorLockMode _appliedLock = CursorLockMode.None;
@@ -51,8 +52,11 @@ internal sealed class RaylibInput
         var rawDelta = RL.Raylib.GetMouseDelta();
         var delta = new Vector2(rawDelta.X, -rawDelta.Y);
         var locked = engine.App.CursorLockState == CursorLockMode.Locked;
-        if (!pointerScripted)
+        // Until the pointer has been over the window its position is only the origin, and the
+        // jump from there to the real spot would read as a sweep of the mouse.
+        if (!pointerScripted && (_pointerSeen || RL.Raylib.IsCursorOnScreen() && position != new Vector2(0f, height)))
         {
+            _pointerSeen = true;
             input.ReportMousePosition(position);
             if (locked)
                 input.ReportMouseDelta(delta);
