@@ -72,6 +72,7 @@ public static partial class MapScene
         BuildStalkers(rayo, player);
         BuildHatch(rayo);
         BuildProps(player, hud);
+        PausePanels.Forest(player);
     }
 
     private static void BuildGround()

@@ -55,6 +55,8 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        BuildDoors(kit, lab);
+        BuildPauseMenu(lab);
         Wire(lab);
     }
 
@@ -167,5 +169,7 @@ public static partial class Base45Scene
         public Platform.UI.Image StaminaBar = null!;
         public GameObject RedTouchRun = null!;
         public GameObject Screamer = null!;
+        public AudioSource Rain = null!;
+        public AudioSource Music = null!;
     }
 }

@@ -49,6 +49,8 @@ public static class MenuScene
         BuildRoomPanel(menu, canvas, hover);
         BuildExitPanel(menu, canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        // Listens for the hidden code typed anywhere on the menu.
+        new GameObject("OpenDreamover").AddComponent<OpenDreamover>();
     }
 
     private static void BuildForest()
