@@ -14,6 +14,7 @@ namespace Umbral.Platform.Automation;
 /// button &lt;name&gt; down|up
 /// text &lt;string...&gt;
 /// click &lt;objectName&gt;               (a UI click on that object's button)
+/// scene &lt;name&gt;                      (asks for that scene, as a jump between the parts of a run)
 /// quit
 /// </code>
 /// Positions are window pixels from the bottom-left.
@@ -138,6 +139,7 @@ public sealed class InputScript
                 break;
             case "text":
             case "click":
+            case "scene":
                 Need(1);
                 break;
             case "quit":
@@ -219,6 +221,9 @@ public sealed class InputScript
                 }
                 break;
             }
+            case "scene":
+                engine.RequestLoad(string.Join(' ', a));
+                break;
             case "quit":
                 engine.App.Quit();
                 break;
