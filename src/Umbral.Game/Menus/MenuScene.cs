@@ -49,6 +49,7 @@ public static class MenuScene
         BuildRoomPanel(menu, canvas, hover);
         BuildExitPanel(menu, canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        ConnectionWatch.PlaceIfAdsLive();
     }
 
     private static void BuildForest()
