@@ -15,7 +15,7 @@ public sealed class Cell : Behaviour
 
     public GameObject[] Exits = [];
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A cell always carries its box: one is added when the template forgot it.
         TriggerBox = GetComponent<BoxCollider>() ?? GameObject.AddComponent<BoxCollider>();

@@ -33,7 +33,7 @@ public sealed class LaboratoryGenerator : Behaviour
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (GenerateOnStart) StartCoroutine(StartGeneration());
     }
