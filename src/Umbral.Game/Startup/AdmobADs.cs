@@ -33,7 +33,7 @@ public class AdmobADs : Behaviour, IInterstitialAds
 
     internal IInterstitialAd? HeldInterstitial => interstitialAd;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         DontDestroyOnLoad(GameObject);
         if (instance is null)
@@ -54,7 +54,7 @@ public class AdmobADs : Behaviour, IInterstitialAds
         });
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!loaded && Application.InternetReachability != NetworkReachability.NotReachable)
         {

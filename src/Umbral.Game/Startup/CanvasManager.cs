@@ -11,7 +11,7 @@ public class CanvasManager : Behaviour
     public GameObject? ValidationCanvas;
     public GameObject? Canvas;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (ValidationCanvas is null || Canvas is null)
         {

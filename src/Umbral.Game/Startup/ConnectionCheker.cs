@@ -14,9 +14,9 @@ public class ConnectionCheker : Behaviour
     private bool wasConnected = true;
     private bool isActive = true;
 
-    protected internal override void Start() => admob.LoadBannerAd();
+    protected override void Start() => admob.LoadBannerAd();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isActive) return;
         bool connected = IsConnected();

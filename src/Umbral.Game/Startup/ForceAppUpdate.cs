@@ -58,7 +58,7 @@ public partial class ForceAppUpdate : Behaviour
 
     internal string? UpdateUrl => updateUrl;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (statusText is null && statusTextTMP is null)
         {
@@ -92,7 +92,7 @@ public partial class ForceAppUpdate : Behaviour
         Log.Info($"Listener añadido al {name}.");
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.R) && !isCheckingUpdate)
         {
