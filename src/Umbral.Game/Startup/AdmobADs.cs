@@ -42,6 +42,8 @@ public class AdmobADs : Behaviour, IInterstitialAds
         }
         else
         {
+            // The object goes at the end of the frame; until then this one must not ask for ads.
+            Enabled = false;
             Destroy(GameObject);
             return;
         }

@@ -35,6 +35,9 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
 
     public bool Started { get; private set; }
 
+    /// <summary>How many times the SDK was asked to start.</summary>
+    public int StartRequests { get; private set; }
+
     /// <summary>Interstitial load requests received, for tests and traces.</summary>
     public int InterstitialRequests { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
     {
         if (!RaiseAdEventsOnMainThread)
             Engine.Log.Write(LogLevel.Warning, "Ad network started without main-thread events; they come on the main thread anyway.");
+        StartRequests++;
         string appId = Config.AppId;
         if (appId.Length == 0) Engine.Log.Write(LogLevel.Warning, "The ad application id is not configured (setting \"AdAppId\").");
         After(Config.StartLatency, () =>
@@ -71,7 +75,7 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
 
     public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, AdError?> completed)
     {
-        InterstitialRequests++;
+        int number = ++InterstitialRequests;
         After(Config.LoadLatency, () =>
         {
             var error = Answer();
@@ -80,7 +84,7 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
                 Deliver(() => completed(null, error));
                 return;
             }
-            var ad = new SimulatedInterstitial(this, adUnitId, dice.Next(SimulatedCreatives.Count));
+            var ad = new SimulatedInterstitial(this, adUnitId, dice.Next(SimulatedCreatives.Count), number);
             Deliver(() => completed(ad, null));
         });
     }

@@ -5,12 +5,16 @@ public sealed class SimulatedInterstitial : IInterstitialAd
 {
     private readonly SimulatedAdNetwork network;
 
-    internal SimulatedInterstitial(SimulatedAdNetwork network, string adUnitId, int creative)
+    internal SimulatedInterstitial(SimulatedAdNetwork network, string adUnitId, int creative, int request)
     {
         this.network = network;
         AdUnitId = adUnitId;
         Creative = creative;
+        Request = request;
     }
+
+    /// <summary>The number of the load request that brought it (1 for the run's first).</summary>
+    public int Request { get; }
 
     public string AdUnitId { get; }
 
@@ -39,7 +43,7 @@ public sealed class SimulatedInterstitial : IInterstitialAd
 
     public void Destroy() => IsDestroyed = true;
 
-    public string? GetResponseInfo() => $"Simulated ad network, unit {AdUnitId}, creative {Creative}";
+    public string? GetResponseInfo() => $"Simulated ad network, unit {AdUnitId}, request {Request}, creative {Creative}";
 
     // Raised by the network's delivery step; a destroyed ad hears nothing more.
     internal void RaisePaid(AdValue value) { if (!IsDestroyed) OnAdPaid?.Invoke(value); }

@@ -1,4 +1,5 @@
 using Umbral.Platform;
+using Umbral.Platform.Ads;
 using Umbral.Platform.UI;
 using Umbral.Testing;
 
@@ -10,15 +11,24 @@ namespace Umbral.Game.Tests.Startup;
 /// </summary>
 internal sealed class StartupRig : IDisposable
 {
-    public StartupRig(string appVersion = "1.1.0", string? versionUrl = null, float frameTime = 0.05f, float timeoutSeconds = 10f)
+    public StartupRig(string appVersion = "1.1.0", string? versionUrl = null, float frameTime = 0.05f, float timeoutSeconds = 10f,
+        Action<Engine>? before = null, bool allScenes = false)
     {
         Game = new GameTest(frameTime: frameTime);
         Engine.App.Version = appVersion;
         Engine.App.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
         if (timeoutSeconds != ForceAppUpdate.DefaultTimeoutSeconds) Engine.Settings.SetFloat(ForceAppUpdate.TimeoutKey, timeoutSeconds);
         StartupSettings.LaunchVersionUrl = versionUrl;
-        Engine.Scenes.Register("Startup", StartupScene.Build);
-        Engine.Scenes.Register("Menu", () => new GameObject("MenuStandIn"));
+        if (allScenes)
+        {
+            GameScenes.RegisterAll(Engine.Scenes);
+        }
+        else
+        {
+            Engine.Scenes.Register("Startup", StartupScene.Build);
+            Engine.Scenes.Register("Menu", () => new GameObject("MenuStandIn"));
+        }
+        before?.Invoke(Engine);
         Loads = new List<string>();
         Engine.SceneLoadRequested += Loads.Add;
         Engine.LoadNow("Startup");
@@ -36,6 +46,14 @@ internal sealed class StartupRig : IDisposable
     public bool RetryShown => Shown("RetryButton");
     public bool UpdateShown => Shown("UpdateButton");
     public double GameTime => Engine.Time.GameTime;
+    public SimulatedAdNetwork Network => Engine.GetModule<SimulatedAdNetwork>();
+    public AdmobADs Ads => AdmobADs.instance ?? throw new InvalidOperationException("no ad component");
+
+    public void Online(bool on) =>
+        Engine.App.ReachabilityOverride = on ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+
+    /// <summary>Steps until the ad network has answered what is outstanding (its latency is real time on the engine clock).</summary>
+    public void StepAds(float seconds = 1f) => Game.StepSeconds(seconds);
 
     /// <summary>
     /// Runs the check that is under way to its end and returns the game time it took. Frames are
