@@ -91,7 +91,7 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
 
     public AdSize AnchoredAdaptiveBannerSize(int width)
     {
-        int height = Math.Clamp((int)MathF.Round(Engine.App.ScreenHeight * 0.125f), 50, 90);
+        int height = Math.Clamp((int)MathF.Round(Engine.App.ScreenHeight * 0.085f), 50, 90);
         return new AdSize(Math.Max(0, width), height);
     }
 
