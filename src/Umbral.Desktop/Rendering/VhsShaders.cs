@@ -48,11 +48,11 @@ public static class VhsShaders
         uniform vec4 _StripeNoiseScaleOffset;
 
         void main() {
-            // Which rows the tracking noise hits: the row values above a threshold that falls as
-            // the density rises, scrolling slowly down the picture.
+            // Which rows the tracking noise hits: the row values are spread evenly over 0..1, so
+            // a threshold of 1 - coverage picks that share of the rows. They scroll slowly.
             float row = texture(_HorizontalNoise, vec2(0.5, fract(uv.y + _HorizontalNoisePos))).r;
-            float t = 1.0 - clamp(_HorizontalNoisePower * 3.0, 0.0, 1.0);
-            float band = smoothstep(t, t + 0.06, row);
+            float t = 1.0 - clamp(_HorizontalNoisePower * 1.5, 0.0, 1.0);
+            float band = smoothstep(t, t + 0.015, row);
             float streaks = texture(_StripeNoise, uv * _StripeNoiseScaleOffset.xy + _StripeNoiseScaleOffset.zw).r;
             // The head-switching seam along the bottom edge is always there.
             float seam = 1.0 - smoothstep(0.0, 0.028, uv.y);
@@ -170,6 +170,7 @@ public static class VhsShaders
         uniform float _EdgeIntensity;
         uniform float _EdgeDistance;
         uniform float _SmearIntensity;
+        uniform float _Time;
 
         const vec3 LUMA = vec3(0.299, 0.587, 0.114);
 
@@ -183,8 +184,9 @@ public static class VhsShaders
 
         void main() {
             float n = texture(_Noise, uv).r * _NoiseOpacity;
-            // Tracking noise drags its lines sideways.
-            vec2 p = uv + vec2(n * 0.01, 0.0);
+            // Tracking noise drags its lines sideways, and the whole picture weaves a little.
+            float weave = sin(uv.y * 23.0 + _Time * 2.7) * 0.0009 + sin(uv.y * 151.0 - _Time * 11.0) * 0.0004;
+            vec2 p = uv + vec2(n * 0.012 + weave, 0.0);
             vec3 sharp = texture(_MainTex, p).rgb;
             vec3 soft = texture(_VHSSlightBlurredTex, p).rgb;
             vec3 c = mix(sharp, soft, _BlurIntensity * 0.6);
@@ -192,8 +194,8 @@ public static class VhsShaders
             // Colour bleeding: the picture's brightness, the colour of the blurred picture, which
             // lags a little to the right.
             vec3 yiq = toYiq(c);
-            vec3 blurred = toYiq(texture(_VHSBlurredTex, p - vec2(0.004, 0.0)).rgb);
-            c = mix(c, toRgb(vec3(yiq.x, blurred.yz * 1.3)), _ColorBleedIntensity);
+            vec3 blurred = toYiq(texture(_VHSBlurredTex, p - vec2(0.006, 0.0)).rgb);
+            c = mix(c, toRgb(vec3(yiq.x, blurred.yz * 1.35)), _ColorBleedIntensity);
 
             // Edge ringing: a bright fringe after each rise in brightness along the line.
             float before = dot(texture(_MainTex, p + vec2(_EdgeDistance, 0.0)).rgb, LUMA);
@@ -207,13 +209,18 @@ public static class VhsShaders
 
             vec2 screen = _MainTex_TexelSize.zw * 2.0;
             vec2 g = uv * screen * _GrainScaleOffset.xy * 6.0 * _Grain_TexelSize.xy + _GrainScaleOffset.zw;
-            c += (texture(_Grain, g).rgb - 0.5) * _GrainIntensity * 1.4;
+            // Grain rides on the picture: it shows in the darks without drowning them.
+            float amount = 0.12 + 0.9 * sqrt(max(dot(c, LUMA), 0.0));
+            c += (texture(_Grain, g).rgb - 0.5) * _GrainIntensity * amount;
 
-            // Tape tone: lifted blacks, softened whites, faint lines and darker corners.
-            c = c * 0.92 + vec3(0.035, 0.03, 0.04);
+            // Tape tone: slightly lifted blacks, softened whites, a slow hum bar rolling up the
+            // picture, faint lines and darker corners.
+            c = c * 0.95 + vec3(0.018, 0.015, 0.022);
+            float bar = fract(uv.y * 0.5 - _Time * 0.07);
+            c *= 1.0 + 0.06 * smoothstep(0.0, 0.25, bar) * smoothstep(0.5, 0.25, bar);
             c *= 0.965 + 0.035 * sin(gl_FragCoord.y * 3.14159);
             vec2 d = uv - 0.5;
-            c *= 1.0 - 0.35 * dot(d, d);
+            c *= 1.0 - 0.25 * dot(d, d);
             fragColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;

@@ -16,6 +16,8 @@ public static class MenuScene
     public static void Build()
     {
         BuildForest();
+        // The backdrop plays like an old tape.
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.28f);
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.SoloDinero = Sound("SoloDinero", MenuSceneSounds.Coin());

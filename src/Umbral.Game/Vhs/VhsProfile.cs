@@ -37,7 +37,7 @@ public static class VhsProfile
     /// <summary>A worn tape: more noise bands and grain, for the jumpscares.</summary>
     public static VHS AddWorn() => Add(v =>
     {
-        v.stripeNoiseDensity.Value = 0.42f;
+        v.stripeNoiseDensity.Value = 0.36f;
         v.stripeNoiseOpacity.Value = 1f;
         v.grainIntensity.Value = 0.22f;
         v.smearIntensity.Value = 0.45f;

@@ -46,7 +46,7 @@ public static class VhsTextures
                 px[i + 3] = 255;
             }
         }
-        return new Texture(Grain, size, size, px) { MipMaps = false, Filter = FilterMode.Point };
+        return new Texture(Grain, size, size, px) { MipMaps = false };
     }
 
     /// <summary>
@@ -57,13 +57,23 @@ public static class VhsTextures
     {
         const int width = 4;
         const int height = 512;
-        var px = new byte[width * height * 4];
+        var raw = new float[height];
         for (var y = 0; y < height; y++)
         {
             var t = y / (float)height;
             var swell = 0.5f + 0.25f * MathF.Sin(t * MathF.Tau * 3f) + 0.15f * MathF.Sin(t * MathF.Tau * 7f + 1.3f);
             var fine = SmoothRows(y, 9, 61) * 0.35f + SmoothRows(y, 3, 83) * 0.2f;
-            var v = Math.Clamp(swell * 0.55f + fine + (Hash(y, 0, 97) > 0.985f ? 0.5f : 0f), 0f, 1f);
+            raw[y] = swell * 0.55f + fine + (Hash(y, 0, 97) > 0.985f ? 0.5f : 0f) + Hash(y, 0, 89) * 0.01f;
+        }
+        // Spread the values evenly over 0..1 by rank, so a threshold picks a known share of rows.
+        var order = Enumerable.Range(0, height).OrderBy(y => raw[y]).ToArray();
+        var rank = new float[height];
+        for (var i = 0; i < height; i++)
+            rank[order[i]] = i / (float)(height - 1);
+        var px = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var v = rank[y];
             for (var x = 0; x < width; x++)
             {
                 var i = (y * width + x) * 4;
