@@ -46,6 +46,8 @@ public static partial class MapScene
 
         var player = BuildPlayer(out var camera, out var hand, out _);
         var hud = BuildHud(player);
+        // E does nothing else in the forest: here it shows the frame rate.
+        new GameObject("FPSManager").AddComponent<FPSManager>();
         // The forest is dark: a little less noise and edge ringing, so the trail stays readable.
         VhsProfile.Add(v =>
         {
