@@ -278,6 +278,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The value a script or control gave a named button, without the keys' part.</summary>
+    public bool GetVirtualButton(string name) => virtualButtonsNow.GetValueOrDefault(name);
+
     public bool GetButton(string name) => Button(name, 0);
     public bool GetButtonDown(string name) => Button(name, 1);
     public bool GetButtonUp(string name) => Button(name, 2);
