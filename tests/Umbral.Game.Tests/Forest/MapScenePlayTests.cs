@@ -84,6 +84,18 @@ public sealed class MapScenePlayTests : IDisposable
         Assert.False(sound.IsPlaying);
     }
 
+    [Fact]
+    public void A_missing_reference_is_logged_in_full_once_then_counted_now_and_then()
+    {
+        player.MovimientoAudio = null!; // the step sound: the player's every frame step now throws
+        game.Step(1200);
+        var reports = game.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.Contains("Controlador.Update")).ToList();
+        Assert.Single(reports, e => e.Message.Contains("NullReferenceException") && e.Message.Contains(" at "));
+        Assert.InRange(reports.Count, 2, 6);
+        Assert.Contains(reports, e => e.Message.Contains("1000 times"));
+        Assert.All(reports.Skip(1), e => Assert.DoesNotContain('\n', e.Message));
+    }
+
     private static int Mask(string layer) => 1 << Layers.NameToLayer(layer);
 
     private static Vector3 Direction(float yaw, float pitch) =>
@@ -161,5 +173,25 @@ public sealed class MapScenePlayTests : IDisposable
         game.Step();
         game.MouseButton(0, false);
         game.Step();
+    }
+}
+
+public sealed class MapSceneFirstFrameTests
+{
+    [Fact]
+    public void At_30_fps_a_player_inside_the_glider_zone_at_load_sets_the_glider_off()
+    {
+        using var game = new GameTest(frameTime: 1f / 30f);
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        game.Engine.LoadNow("Map");
+        // Stood in the crossing before the first frame: its first fixed step reports the entry.
+        var zone = game.Find("ZonaDrelby");
+        GameObject.FindWithTag("Player")!.Transform.Position = zone.Transform.Position with { Y = MapScene.PlayerStart.Y };
+        var glider = game.Find("Drelby").Transform;
+        var from = glider.Position;
+        game.Step(10);
+        Assert.True(zone.GetComponent<DrelbyErraper>()!.activar);
+        Assert.True(game.Find("DrelbySombra").ActiveSelf);
+        Assert.True(Vector3.Distance(from, glider.Position) > 0.5f);
     }
 }
