@@ -84,17 +84,14 @@ public static class AudioReport
             if (at < 1 || at >= n) continue;
             double jump = 0;
             for (long k = Math.Max(1, at - 1); k <= Math.Min(n - 1, at + 2); k++) jump = Math.Max(jump, Math.Abs(samples[k] - samples[k - 1]));
-            // What the sound around it moves by anyway, so a bright sound is not called a click.
-            double local = 0;
-            int count = 0;
-            for (long k = Math.Max(1, at - 220); k < Math.Min(n, at + 220); k++)
+            // A click stands out from how the sound around it moves anyway (a bright sound moves a lot).
+            double around = 0;
+            for (long k = Math.Max(1, at - 100); k < Math.Min(n, at + 100); k++)
             {
                 if (k >= at - 1 && k <= at + 2) continue;
-                local += Math.Abs(samples[k] - samples[k - 1]);
-                count++;
+                around = Math.Max(around, Math.Abs(samples[k] - samples[k - 1]));
             }
-            local = count > 0 ? local / count : 0;
-            if (jump > 0.02 && jump > 4 * local) clicks++;
+            if (jump > 0.02 && jump > 2 * around) clicks++;
             if (jump > worst)
             {
                 worst = jump;
