@@ -210,10 +210,7 @@ public static partial class MapScene
     {
         var go = ForestProps.Place(name, BatteryMesh, position, 0f, 1.3f, parent, new Color(0.02f, 0.07f, 0.02f));
         go.Layer = Layers.NameToLayer("bateria");
-        var box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(0.5f, 0.7f, 0.5f);
-        box.Center = new Vector3(0, 0.3f, 0);
+        SceneKit.TriggerBox(go, new Vector3(0.5f, 0.7f, 0.5f), new Vector3(0, 0.3f, 0));
         var b = go.AddComponent<bateria>();
         b.ScriptCon = player;
         b.Bateria = go;

@@ -53,7 +53,7 @@ public class rayo : Behaviour
 
     internal int GolpesDados => Golpes;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Baterias();
         Hoja1();
