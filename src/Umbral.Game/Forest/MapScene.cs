@@ -215,7 +215,11 @@ public static partial class MapScene
         b.ScriptCon = player;
         b.Bateria = go;
         b.Doce = hud.Doce;
-        b.Sonido = Sound(go, ForestSounds.Chime);
+        // The pick-up hides the battery, so its sound lives beside it, where it plays to its end.
+        var sound = new GameObject(name + " Sonido");
+        sound.Transform.SetParent(parent, false);
+        sound.Transform.LocalPosition = position;
+        b.Sonido = Sound(sound, ForestSounds.Chime);
         return go;
     }
 
