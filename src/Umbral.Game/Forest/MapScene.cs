@@ -39,6 +39,13 @@ public static partial class MapScene
 
         SceneKit.Light("Luna", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.52f, 0.7f), 0.18f);
 
+        // The night itself, under everything: wind in the pines, crickets, creaks, an owl.
+        var night = new GameObject("Ambiente").AddComponent<AudioSource>();
+        night.Clip = ForestSounds.Night;
+        night.Loop = true;
+        night.PlayOnAwake = true;
+        night.Volume = 0.8f;
+
         detail = new GameObject("DetalleBosque").AddComponent<ForestDetail>();
         BuildGround();
         BuildTrees();
