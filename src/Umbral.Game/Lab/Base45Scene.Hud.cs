@@ -56,16 +56,20 @@ public static partial class Base45Scene
         }
         SceneKit.Patch("RecDot", overlay.Transform, TopLeft, new Vector2(110f, -110f), new Vector2(26f, 26f), Color.Red, TopLeft);
         SceneKit.Text("Rec", overlay.Transform, TopLeft, new Vector2(150f, -103f), new Vector2(120f, 40f), "REC", 34, OverlayGreen, TextAnchor.MiddleLeft, TopLeft);
-        gm.TextoCam = SceneKit.Text("TextoCam", overlay.Transform, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "00:00:00", 36, OverlayGreen,
-            TextAnchor.MiddleLeft, TopLeft);
-        gm.sixtext = SceneKit.Text("sixtext", overlay.Transform, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
-            TextAnchor.MiddleRight, TopRight);
-        gm.FPSTEXT = SceneKit.Text("FPSTEXT", overlay.Transform, BottomLeft, new Vector2(110f, 110f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
-            TextAnchor.MiddleLeft, BottomLeft);
         SceneKit.Patch("Crosshair", overlay.Transform, Centre, Vector2.Zero, new Vector2(40f, 3f), OverlayGreen.WithAlpha(0.6f));
         SceneKit.Patch("CrosshairV", overlay.Transform, Centre, Vector2.Zero, new Vector2(3f, 40f), OverlayGreen.WithAlpha(0.6f));
         overlay.SetActive(false);
         gm.CameraUI = overlay;
+
+        // The meter and the frame rate run from the first frame, and the clock from the pick-up on
+        // whether the camera is open or closed, so they live on the HUD, not on the overlay. The
+        // clock stays blank until the camera is taken.
+        gm.TextoCam = SceneKit.Text("TextoCam", hud, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "", 36, OverlayGreen,
+            TextAnchor.MiddleLeft, TopLeft);
+        gm.sixtext = SceneKit.Text("sixtext", hud, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
+        gm.FPSTEXT = SceneKit.Text("FPSTEXT", hud, TopRight, new Vector2(-110f, -160f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
 
         var picture = new GameObject("PostProcesingd");
         picture.Transform.SetParent(lab.Camera.Transform, false);
