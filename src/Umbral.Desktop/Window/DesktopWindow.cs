@@ -83,5 +83,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether F12 (screenshot) went down this frame.</summary>
     public static bool ScreenshotKeyPressed => RL.Raylib.IsKeyPressed(RL.KeyboardKey.F12);
 
-    public void Dispose() => RL.Raylib.CloseWindow();
+    /// <summary>
+    /// Set when the native window was destroyed from outside: closing it again would free what the
+    /// display server already took, so the process leaves it to the exit.
+    /// </summary>
+    public bool Lost { get; set; }
+
+    public void Dispose()
+    {
+        if (!Lost)
+            RL.Raylib.CloseWindow();
+    }
 }

@@ -105,6 +105,27 @@ public class UiPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void Clicks_pressed_and_released_between_two_frames_are_not_lost(int clicksInOneFrame, int expected)
+    {
+        var (t, button, _, _) = ButtonScene();
+        using var _t = t;
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var latch = new PressLatch();
+        var emulator = new MouseTouchEmulator();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            t.MouseAt(480, 270);
+            latch.Report(t.Input, KeyCode.Mouse0, heldNow: false, frame == 0 ? clicksInOneFrame : 0);
+            emulator.Update(t.Input, latch.Held, new Vector2(480, 270), Vector2.Zero, cursorLocked: false, screenSize: new Vector2(960, 540));
+            t.Step();
+        }
+        Assert.Equal(expected, clicks);
+    }
+
     [Fact]
     public void Removing_run_time_listeners_keeps_the_scene_wiring()
     {
