@@ -138,8 +138,10 @@ public static class MenuScene
     {
         var corner = new Vector2(1, 0);
         var size = new Vector2(380, 66);
-        Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28);
-        Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28);
+        Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28).Interactable =
+            MenuLinks.IsSet(MenuLinks.DeveloperPageKey);
+        Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28).Interactable =
+            MenuLinks.IsSet(MenuLinks.OtherGameKey);
 
         var web = Button("WebButton", canvas, corner, new Vector2(-40, 204), size, "", () => { }, hover, 28);
         var dot = SceneKit.Image("WebDot", web.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(22, 22), Blood);
@@ -150,6 +152,7 @@ public static class MenuScene
         pulse.pulseImage = dot;
         pulse.openUrlButton = web;
         pulse.urlToOpen = MenuLinks.PulsePage;
+        web.Interactable = MenuLinks.IsSet(MenuLinks.PulsePageKey);
     }
 
     private static void BuildModes(MenuManager menu, Transform canvas, HoverSound hover)

@@ -162,18 +162,27 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void Button_tint_follows_hover_and_press()
+    public void A_dark_button_visibly_lightens_on_hover_and_more_on_press()
     {
         var (t, button, _, _) = ButtonScene();
         using var _t = t;
+        var face = (button.TargetGraphic ?? button.GameObject.GetComponent<Graphic>())!;
+        face.Color = new Color(23 / 255f, 23 / 255f, 23 / 255f, 0.9f);
+        float Drawn() => t.Engine.GetModule<UiModule>().BuildDrawList().Items.First(i => i.Kind == UiDrawKind.Rect).Color.R;
+        float normal = Drawn();
         t.MouseAt(480, 270);
         t.Step();
         Assert.Equal(button.HighlightedColor, button.CurrentTint);
+        float hovered = Drawn();
         t.MouseButton(0, true);
         t.Step();
         Assert.Equal(button.PressedColor, button.CurrentTint);
-        var item = t.Engine.GetModule<UiModule>().BuildDrawList().Items.First(i => i.Kind == UiDrawKind.Rect);
-        Assert.Equal(button.PressedColor.R, item.Color.R, 3);
+        float pressed = Drawn();
+        Assert.InRange(normal, 0.08f, 0.1f);
+        Assert.True(hovered - normal > 0.1f, $"hover {normal} -> {hovered}");
+        Assert.True(pressed - hovered > 0.05f, $"press {hovered} -> {pressed}");
+        button.Interactable = false;
+        Assert.True(Drawn() < normal, "a button that cannot be clicked looks dimmer");
     }
 
     [Fact]
