@@ -53,7 +53,7 @@ internal sealed class RaylibInput : IDisposable
             _buttons[b].Report(input, KeyCode.Mouse0 + b, RL.Raylib.IsMouseButtonDown((RL.MouseButton)b), presses);
         }
 
-        var height = RL.Raylib.GetScreenHeight();
+        var height = RL.Raylib.GetRenderHeight();
         var mouse = RL.Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);
         var rawDelta = RL.Raylib.GetMouseDelta();
@@ -81,7 +81,7 @@ internal sealed class RaylibInput : IDisposable
             input.ReportText(_typed.ToString());
 
         if (!pointerScripted)
-            _finger.Update(input, _buttons[0].Held, position, delta, locked, new Vector2(RL.Raylib.GetScreenWidth(), height));
+            _finger.Update(input, _buttons[0].Held, position, delta, locked, new Vector2(RL.Raylib.GetRenderWidth(), height));
         ApplyCursor(engine.App);
     }
 

@@ -43,8 +43,13 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    public int Width => RL.Raylib.GetScreenWidth();
-    public int Height => RL.Raylib.GetScreenHeight();
+    /// <summary>
+    /// The window's size in pixels. Raylib's "screen" size stops following the window while it is
+    /// in full screen, so a window resized there would keep laying out for its old size; the
+    /// framebuffer size always follows (and equals it, with no high-DPI scaling asked for).
+    /// </summary>
+    public int Width => RL.Raylib.GetRenderWidth();
+    public int Height => RL.Raylib.GetRenderHeight();
     public int RenderWidth => RL.Raylib.GetRenderWidth();
     public int RenderHeight => RL.Raylib.GetRenderHeight();
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
