@@ -1,4 +1,5 @@
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 using RL = Raylib_cs;
 
 namespace Umbral.Desktop;

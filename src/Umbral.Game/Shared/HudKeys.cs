@@ -37,7 +37,7 @@ public static class HudKeys
         public GameObject Mark = null!;
         public Func<bool> Condition = () => false;
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             bool on = Condition();
             if (Mark.ActiveSelf != on) Mark.SetActive(on);
