@@ -29,10 +29,11 @@ public static class Program
         var width = new Option<int>("--width") { Description = "Window width.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height.", DefaultValueFactory = _ => 720 };
         var audioOut = new Option<string?>("--audio-out") { Description = "Also write the mixed sound to this WAV file (works without a sound card)." };
+        var vhs = new Option<string>("--vhs") { Description = "on or off: the tape look of the 3-D scenes.", DefaultValueFactory = _ => "on" };
 
         var root = new RootCommand("Umbral — a small first-person horror game.")
         {
-            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, audioOut,
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, audioOut, vhs,
         };
         root.SetAction(result => Run(new RunArgs(
             result.GetValue(scene),
@@ -47,17 +48,20 @@ public static class Program
             result.GetValue(logLevel) ?? "info",
             result.GetValue(width),
             result.GetValue(height),
-            result.GetValue(audioOut))));
+            result.GetValue(audioOut),
+            result.GetValue(vhs) ?? "on")));
         return root.Parse(args).Invoke();
     }
 
     private sealed record RunArgs(string? Scene, bool Headless, int? Frames, float? FixedDt, int? Seed, string? DataDir,
-        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height, string? AudioOut);
+        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height, string? AudioOut, string Vhs);
 
     private static int Run(RunArgs a)
     {
         if (!TryLevel(a.LogLevel, out var level)) return Fail($"unknown log level '{a.LogLevel}' (info, warning, error)");
         if (a.Frames is < 0) return Fail("--frames must not be negative");
+        if (a.Vhs is not ("on" or "off")) return Fail($"--vhs wants on or off, got '{a.Vhs}'");
+        VhsProfile.Enabled = a.Vhs == "on";
         if (a.FixedDt is { } f && !(f > 0f && f <= 1f)) return Fail("--fixed-dt must be in (0, 1] seconds");
         var shots = new List<(int, string)>();
         foreach (var s in a.Screenshots)

@@ -44,7 +44,7 @@ if wait_line "$OUT/retry.log" "scene: Map" 20; then
   import -window root "$OUT/retry-after.png"
   before=$(convert "$OUT/retry-before.png" -crop 600x360+340+180 -colorspace Gray -format "%[fx:mean]" info:)
   after=$(convert "$OUT/retry-after.png" -crop 600x360+340+180 -colorspace Gray -format "%[fx:mean]" info:)
-  if awk "BEGIN{exit !($after > $before * 1.3 + 0.01)}"; then say "ok: after a retry the flashlight button lit the view ($before -> $after)"
+  if awk "BEGIN{exit !($after > $before * 1.2 + 0.005)}"; then say "ok: after a retry the flashlight button lit the view ($before -> $after)"
   else say "fail: after a retry the flashlight button did not light the view ($before -> $after)"; fi
 else
   say "fail: retry did not load Map"

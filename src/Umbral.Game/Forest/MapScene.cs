@@ -53,6 +53,14 @@ public static partial class MapScene
 
         var player = BuildPlayer(out var camera, out var hand, out _);
         var hud = BuildHud(player);
+        // E does nothing else in the forest: here it shows the frame rate.
+        new GameObject("FPSManager").AddComponent<FPSManager>();
+        // The forest is dark: a little less noise and edge ringing, so the trail stays readable.
+        VhsProfile.Add(v =>
+        {
+            v.stripeNoiseDensity.Value = 0.18f;
+            v.edgeIntensity.Value = 0.55f;
+        });
         player.BarraLinterna = hud.BatteryFill;
         player.barraCorrrer = hud.StaminaFill;
         player.RedButton = hud.RedButton;
