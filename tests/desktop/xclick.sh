@@ -31,7 +31,8 @@ if wait_line "$OUT/play.log" "scene: Base45" 15; then say "ok: a 1 ms click on P
 kill "$PID" 2>/dev/null; wait "$PID" 2>/dev/null
 
 # 2. After a retry from the game-over screen (which locks the cursor), the forest stays playable
-#    with the mouse: walk over the flashlight, then a click on its button lights the view.
+#    with the mouse: walk over the flashlight, then a click on its button lights the trail ahead
+#    (measured below the view's centre, median-filtered so the tape effect's noise bands do not count).
 start retry --scene Screamer --frames 9000
 sleep 5.5
 tap 640 445
@@ -42,9 +43,9 @@ if wait_line "$OUT/retry.log" "scene: Map" 20; then
   tap 1166 455
   sleep 1
   import -window root "$OUT/retry-after.png"
-  before=$(convert "$OUT/retry-before.png" -crop 600x360+340+180 -colorspace Gray -format "%[fx:mean]" info:)
-  after=$(convert "$OUT/retry-after.png" -crop 600x360+340+180 -colorspace Gray -format "%[fx:mean]" info:)
-  if awk "BEGIN{exit !($after > $before * 1.2 + 0.005)}"; then say "ok: after a retry the flashlight button lit the view ($before -> $after)"
+  before=$(convert "$OUT/retry-before.png" -crop 300x200+490+400 -statistic Median 9x9 -colorspace Gray -format "%[fx:mean]" info:)
+  after=$(convert "$OUT/retry-after.png" -crop 300x200+490+400 -statistic Median 9x9 -colorspace Gray -format "%[fx:mean]" info:)
+  if awk "BEGIN{exit !($after > $before * 1.25 + 0.005)}"; then say "ok: after a retry the flashlight button lit the view ($before -> $after)"
   else say "fail: after a retry the flashlight button did not light the view ($before -> $after)"; fi
 else
   say "fail: retry did not load Map"
