@@ -22,7 +22,7 @@ public class CameraPlayerCustomTolvek : Behaviour
     internal Vector3 DirCam => dirCam;
     internal Vector3 Direccion => eJ;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         CameraRotation();
         mVF();

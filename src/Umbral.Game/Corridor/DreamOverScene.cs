@@ -32,7 +32,7 @@ public static class DreamOverScene
         var look = figure.AddComponent<LookMouser>();
         look.mainCamera = camera;
         look.rotationSpeed = 2.5f;
-        MenuSceneKit.Sound("Sueño", CorridorSounds.Dream, loop: true, playOnAwake: true, volume: 0.6f);
+        SceneKit.Sound("Sueño", CorridorSounds.Dream, loop: true, playOnAwake: true, volume: 0.6f);
         BuildHud();
     }
 
@@ -115,11 +115,11 @@ public static class DreamOverScene
     {
         var hover = HoverSound.Make();
         var canvas = SceneKit.Canvas("Canvas").Transform;
-        MenuSceneKit.Caption("Titulo", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1200, 90), "DREAM OVER", 64, MenuSceneKit.Blood.WithAlpha(0.8f),
+        SceneKit.Caption("Titulo", canvas, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1200, 90), "DREAM OVER", 64, SceneKit.Blood.WithAlpha(0.8f),
             TextAnchor.MiddleCenter, FontStyle.Bold).RaycastTarget = false;
-        MenuSceneKit.Caption("Susurro", canvas, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1200, 44), "No te despiertes todavía. Te está mirando.", 28,
-            MenuSceneKit.Ash, TextAnchor.MiddleCenter, FontStyle.Italic).RaycastTarget = false;
-        MenuSceneKit.Button("Despertar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 84), "DESPERTAR",
+        SceneKit.Caption("Susurro", canvas, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1200, 44), "No te despiertes todavía. Te está mirando.", 28,
+            SceneKit.Ash, TextAnchor.MiddleCenter, FontStyle.Italic).RaycastTarget = false;
+        SceneKit.Button("Despertar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 84), "DESPERTAR",
             static () => SceneManager.LoadScene(WakeScene), hover);
     }
 }

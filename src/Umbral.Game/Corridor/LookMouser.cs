@@ -14,13 +14,13 @@ public class LookMouser : Behaviour
     public Camera? mainCamera;
     public float rotationSpeed = 5f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (mainCamera == null) mainCamera = Camera.Main;
         if (mainCamera == null) Log.Error(NoCameraMessage);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (mainCamera == null) return;
         var mouse = Input.MousePosition;

@@ -13,7 +13,7 @@ public class OpenDreamover : Behaviour
 
     public string inputCode = "";
 
-    protected internal override void Update()
+    protected override void Update()
     {
         string typed = Input.InputString;
         if (typed.Length == 0) return;

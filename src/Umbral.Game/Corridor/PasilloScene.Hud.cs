@@ -24,27 +24,27 @@ public static partial class PasilloScene
         SceneKit.Image("Mira", root, centre, Vector2.Zero, new Vector2(8, 8), new Color(1f, 1f, 1f, 0.35f), UiSprites.Circle).RaycastTarget = false;
 
         // The animated backdrop: a dark vignette that tightens with a slow heartbeat.
-        var animado = MenuSceneKit.Group("FondoAnimado", root, active: false);
+        var animado = SceneKit.Group("FondoAnimado", root, active: false);
         Cover("Vineta", animado.Transform, new Color(0f, 0f, 0f, 0.9f), VignetteTexture);
         var beat = Cover("Latido", animado.Transform, new Color(0.3f, 0f, 0f, 0.75f), VignetteTexture);
         var heart = animado.AddComponent<Animator>();
         heart.Controller = Heartbeat(beat.GameObject.Name);
 
-        var goAway = MenuSceneKit.Group("GOAWAY", root, active: false);
+        var goAway = SceneKit.Group("GOAWAY", root, active: false);
         // A dark echo under the letters, as if the paint had run.
-        var under = MenuSceneKit.Caption("GOAWAY Eco", goAway.Transform, new Vector2(0.5f, 0.82f), new Vector2(9, -7), new Vector2(1400, 220), "GO AWAY", 170,
+        var under = SceneKit.Caption("GOAWAY Eco", goAway.Transform, new Vector2(0.5f, 0.82f), new Vector2(9, -7), new Vector2(1400, 220), "GO AWAY", 170,
             new Color(0.2f, 0f, 0f, 0.6f), TextAnchor.MiddleCenter, FontStyle.Bold);
         under.RaycastTarget = false;
-        var scrawl = MenuSceneKit.Caption("GOAWAY Texto", goAway.Transform, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(1400, 220), "GO AWAY", 170, Blood,
+        var scrawl = SceneKit.Caption("GOAWAY Texto", goAway.Transform, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(1400, 220), "GO AWAY", 170, Blood,
             TextAnchor.MiddleCenter, FontStyle.Bold);
         scrawl.RaycastTarget = false;
 
         // The first backdrop: black, the place named, before the hall is shown.
         var fondo = Cover("Fondo", root, Color.Black, null).GameObject;
-        MenuSceneKit.Caption("Fondo Titulo", fondo.Transform, centre, new Vector2(0, 50), new Vector2(1400, 150), "PASILLO", 120, Pale, TextAnchor.MiddleCenter, FontStyle.Bold);
-        MenuSceneKit.Caption("Fondo Linea", fondo.Transform, centre, new Vector2(0, -50), new Vector2(1400, 60), "Bajo la compuerta no hay tierra. Hay un pasillo.", 34,
+        SceneKit.Caption("Fondo Titulo", fondo.Transform, centre, new Vector2(0, 50), new Vector2(1400, 150), "PASILLO", 120, Pale, TextAnchor.MiddleCenter, FontStyle.Bold);
+        SceneKit.Caption("Fondo Linea", fondo.Transform, centre, new Vector2(0, -50), new Vector2(1400, 60), "Bajo la compuerta no hay tierra. Hay un pasillo.", 34,
             new Color(0.55f, 0.53f, 0.5f), TextAnchor.MiddleCenter, FontStyle.Italic);
-        MenuSceneKit.Caption("Fondo Rastro", fondo.Transform, centre, new Vector2(0, -120), new Vector2(1400, 50), "No llames a la puerta.", 28, Blood,
+        SceneKit.Caption("Fondo Rastro", fondo.Transform, centre, new Vector2(0, -120), new Vector2(1400, 50), "No llames a la puerta.", 28, Blood,
             TextAnchor.MiddleCenter, FontStyle.Italic);
         fondo.SetActive(false);
 
@@ -60,7 +60,7 @@ public static partial class PasilloScene
 
     private static Image Cover(string name, Transform parent, Color colour, string? sprite)
     {
-        var img = MenuSceneKit.Cover(name, parent, colour);
+        var img = SceneKit.Cover(name, parent, colour);
         img.Sprite = sprite;
         img.RaycastTarget = false;
         return img;

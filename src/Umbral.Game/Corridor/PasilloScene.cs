@@ -158,7 +158,7 @@ public static partial class PasilloScene
                 animator.Speed = 0.8f + 0.15f * i;
             }
         }
-        MenuSceneKit.Sound("Zumbido", CorridorSounds.Hum, loop: true, playOnAwake: true, volume: 0.5f);
+        SceneKit.Sound("Zumbido", CorridorSounds.Hum, loop: true, playOnAwake: true, volume: 0.5f);
     }
 
     /// <summary>A failing tube: long stretches lit, then a stutter of short outages.</summary>

@@ -48,9 +48,9 @@ public class Pasillop : Behaviour
     internal float Angulo => angulo;
     internal Vector3 Direccion => DireccionEJe;
 
-    protected internal override void Start() => Fondo.SetActive(true);
+    protected override void Start() => Fondo.SetActive(true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // Queued again every frame: from the transition on, every frame has one due.
         Invoke(nameof(Animacion), CuantoTiempoTransicion);

@@ -12,9 +12,9 @@ public class ScreamPASSS : Behaviour
     public AudioSource Sonido = null!;
     public Transform MascaraT = null!;
 
-    protected internal override void Update() => MascaraT.LookAt(Jugador.Position, VectorMath.Up);
+    protected override void Update() => MascaraT.LookAt(Jugador.Position, VectorMath.Up);
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Log.Info("EstaTocando");
         if (Sonido.IsPlaying) Sonido.Stop();

@@ -21,7 +21,7 @@ public class ScriptSROOOL : Behaviour
     /// <summary>Passed to the loader as it stands, empty or unknown names included.</summary>
     public string NombreALaScena = "";
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Audio.Play();
         CanvasNegro.SetActive(true);

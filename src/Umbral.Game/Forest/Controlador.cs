@@ -48,7 +48,7 @@ public class Controlador : Behaviour
     internal Vector3 DireccionActual => Direccion;
     internal bool ModoCorrerActivo => modoCorrerActivo;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (girarCamara)
         {
@@ -85,6 +85,9 @@ public class Controlador : Behaviour
         SonidoLin.Play();
         DescargaActivada = !DescargaActivada;
     }
+
+    /// <summary>Whether run mode is on, for the run button's lit look.</summary>
+    public bool RunModeOn => modoCorrerActivo;
 
     /// <summary>The run button; it does nothing while stamina is spent.</summary>
     public void RunBool()

@@ -57,6 +57,8 @@ public static partial class Base45Scene
         BuildHud(lab);
         BuildDoors(kit, lab);
         BuildPauseMenu(lab);
+        // The tape look stays on under the night-vision camera, which comes first in the stack.
+        VhsProfile.Add();
         Wire(lab);
     }
 
@@ -112,6 +114,8 @@ public static partial class Base45Scene
         pg.Player = controller;
         pg.TransCam = cam.Transform;
         pg.Gravedad = 1f;
+        // The same look speed as the forest's: 0.4 degrees a pixel.
+        pg.Sensibilidad = 4f;
         pg.walkClip = LabSounds.Steps;
 
         lab.Player = player;

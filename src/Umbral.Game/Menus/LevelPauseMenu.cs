@@ -45,7 +45,7 @@ public abstract class LevelPauseMenu : Behaviour
 
     protected virtual void AlCerrar() { }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Abrir();
         TextoSensivity.Value = Formato(Sensibilidad);

@@ -24,13 +24,13 @@ public class MenuSettings : Behaviour
     public GameObject LoadingUI = null!;
     public Behaviour? cameraScript;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Cursor.Visible = false;
         Time.TimeScale = 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) MenuOpen();
     }

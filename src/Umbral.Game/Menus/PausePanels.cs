@@ -1,7 +1,7 @@
 using Umbral.Platform;
 using Umbral.Platform.Audio;
 using Umbral.Platform.UI;
-using static Umbral.Game.Shared.MenuSceneKit;
+using static Umbral.Game.Shared.SceneKit;
 
 namespace Umbral.Game.Menus;
 

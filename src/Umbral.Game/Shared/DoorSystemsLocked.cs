@@ -13,7 +13,7 @@ public class DoorSystemsLocked : Behaviour
     public AudioSource audioPlay = null!;
     public GameObject Bombillo = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Stop.SetActive(true);
         // Gone once this frame's calls are done, so the steps below still run.

@@ -15,14 +15,14 @@ public class DoorsAutomatic : Behaviour
     public AudioSource SoundCloset = null!;
     public Animator animDoor = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         SoundOpen.Play();
         animDoor.SetBool("Open", true);
         animDoor.SetBool("Closet", false);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         SoundCloset.Play();
         animDoor.SetBool("Closet", true);

@@ -10,7 +10,7 @@ public class EndMusic : Behaviour
     public AudioSource rain = null!;
     public AudioSource music = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
         rain.Play();

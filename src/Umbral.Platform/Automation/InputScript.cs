@@ -15,6 +15,7 @@ namespace Umbral.Platform.Automation;
 /// text &lt;string...&gt;
 /// click &lt;objectName&gt;               (a UI click on that object's button)
 /// scene &lt;name&gt;                      (asks for that scene, as a jump between the parts of a run)
+/// net off|on                        (the internet becomes unreachable / reachable)
 /// quit
 /// </code>
 /// Positions are window pixels from the bottom-left.
@@ -142,6 +143,10 @@ public sealed class InputScript
             case "scene":
                 Need(1);
                 break;
+            case "net":
+                Need(1);
+                if (a[0] is not ("off" or "on")) throw new FormatException($"line {c.Line}: net off|on");
+                break;
             case "quit":
                 break;
             default:
@@ -223,6 +228,9 @@ public sealed class InputScript
             }
             case "scene":
                 engine.RequestLoad(string.Join(' ', a));
+                break;
+            case "net":
+                engine.App.ReachabilityOverride = a[0] == "off" ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
                 break;
             case "quit":
                 engine.App.Quit();
