@@ -19,6 +19,7 @@ public static class GameScenes
         "Screamer",
         "Screamer2",
         "Load",
+        "DarkRoom",
         "Showcase",
     };
 
