@@ -110,6 +110,15 @@ public sealed class GameTest : IDisposable
         Engine.App.ScreenHeight = height;
     }
 
+    /// <summary>A trigger contact starting, delivered straight to one behaviour as the physics would.</summary>
+    public void TriggerEnter(Behaviour behaviour, Umbral.Platform.Physics.Collider other) => behaviour.OnTriggerEnter(other);
+
+    /// <summary>A trigger contact ending, delivered straight to one behaviour as the physics would.</summary>
+    public void TriggerExit(Behaviour behaviour, Umbral.Platform.Physics.Collider other) => behaviour.OnTriggerExit(other);
+
+    /// <summary>One more Update of a behaviour, outside the frame loop.</summary>
+    public void RunUpdate(Behaviour behaviour) => behaviour.Update();
+
     public bool Logged(LogLevel level, string message) => Log.Contains(level, message);
 
     public int LoggedCount(LogLevel level, string message) => Log.Count(level, message);

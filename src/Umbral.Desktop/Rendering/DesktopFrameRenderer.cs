@@ -32,6 +32,9 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     {
         _graphics.Anisotropic = QualitySettings.AnisotropicFiltering;
         _graphics.RenderScale = QualitySettings.RenderScale;
+        _graphics.Scene.Textures.Quality = QualitySettings.Textures;
+        _graphics.Scene.LightsPerDraw = QualitySettings.LightsPerDraw;
+        _graphics.Scene.DetailDistance = QualitySettings.DetailDistance;
         _graphics.BeginFrame();
         try
         {

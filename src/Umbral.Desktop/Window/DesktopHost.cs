@@ -16,7 +16,7 @@ public sealed class DesktopHost : IGameHost
     public Func<IAudioBackend?>? AudioBackendFactory { get; init; }
 
     /// <summary>Extra drawing on top of the interface each frame.</summary>
-    public Action<Umbral.Platform.Rendering.IUiPainter>? Overlay { get; init; }
+    public Action<Umbral.Platform.UI.IUiPainter>? Overlay { get; init; }
 
     public int Run(Engine engine, HostRunOptions options)
     {

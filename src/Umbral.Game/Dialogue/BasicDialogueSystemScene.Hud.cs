@@ -1,7 +1,7 @@
 using Umbral.Platform;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
-using static Umbral.Game.Shared.MenuSceneKit;
+using static Umbral.Game.Shared.SceneKit;
 
 namespace Umbral.Game.Dialogue;
 
@@ -68,7 +68,7 @@ public static partial class BasicDialogueSystemScene
         menuPanel.RaycastTarget = false;
         var menu = new GameObject("MenuDOG").AddComponent<MenuDOG>();
         menu.Menu = menuPanel.GameObject;
-        menu.Sonido = MenuSceneKit.Sound("MenuSound", DialogueSounds.MenuClick());
+        menu.Sonido = SceneKit.Sound("MenuSound", DialogueSounds.MenuClick());
         var button = Button("MenuButton", menuPanel.Transform, new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(320, 70), "MAIN MENU", menu.irAlMenu, hover, 30);
         button.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
         var loading = Caption("Textoloading", menuPanel.Transform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(320, 50), "", 28, Bone, TextAnchor.MiddleCenter, FontStyle.Italic);

@@ -55,14 +55,14 @@ public static partial class BasicDialogueSystemScene
         talk.dialoguePanel = ui.DialoguePanel;
         talk.dialogueText = ui.DialogueText;
         talk.dialogueLines = Lines;
-        talk.typingSound = MenuSceneKit.Sound("TypingSound", DialogueSounds.TypingBlip(), volume: 0.5f);
+        talk.typingSound = SceneKit.Sound("TypingSound", DialogueSounds.TypingBlip(), volume: 0.5f);
         talk.joystick = ui.Joystick;
         talk.EnqueLinea = Lines.Length - 1;
         talk.Barra = ui.Barra;
         talk.Panel = ui.Panel;
         talk.TextoLoading = ui.TextoLoading;
-        talk.AudioRep = MenuSceneKit.Sound("AudioRep", DialogueSounds.Ambience(), loop: true, playOnAwake: true, volume: 0.55f);
-        talk.SonidoImpack = MenuSceneKit.Sound("SonidoImpack", DialogueSounds.Impact());
+        talk.AudioRep = SceneKit.Sound("AudioRep", DialogueSounds.Ambience(), loop: true, playOnAwake: true, volume: 0.55f);
+        talk.SonidoImpack = SceneKit.Sound("SonidoImpack", DialogueSounds.Impact());
     }
 
     private static Player BuildWalker()

@@ -2,7 +2,7 @@ using Umbral.Platform;
 using Umbral.Platform.Animation;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
-using static Umbral.Game.Shared.MenuSceneKit;
+using static Umbral.Game.Shared.SceneKit;
 
 namespace Umbral.Game.Dialogue;
 

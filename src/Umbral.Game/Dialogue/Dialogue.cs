@@ -42,7 +42,7 @@ public class Dialogue : Behaviour
     public AudioSource SonidoImpack = null!;
     internal bool IniciarSonido;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         IniciarGame();
         if (!isPlayerInRange || !Input.GetButtonDown("Fire1") || hasDialogueEnded) return;
@@ -142,14 +142,14 @@ public class Dialogue : Behaviour
 
     private void PasarScena() => SceneManager.LoadScene("base45");
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player")) return;
         isPlayerInRange = true;
         dialogueMark.SetActive(true);
     }
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
         if (!other.CompareTag("Player")) return;
         isPlayerInRange = false;

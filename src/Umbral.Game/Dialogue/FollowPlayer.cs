@@ -7,7 +7,7 @@ public class FollowPlayer : Behaviour
 {
     public GameObject player = null!;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var target = player.Transform.Position;
         Transform.Position = new Vector3(target.X, target.Y, Transform.Position.Z);

@@ -43,7 +43,7 @@ public class Interrogacion : Behaviour
     public GameObject TextoObjet = null!;
     public string NombreParaIr = "";
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Condiciones();
         Atack();

@@ -17,7 +17,7 @@ public class MenuDOG : Behaviour
     public AudioSource Sonido = null!;
     internal bool Cambio;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         Menu.SetActive(Cambio);

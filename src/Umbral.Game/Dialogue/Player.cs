@@ -21,14 +21,14 @@ public class Player : Behaviour
     internal AudioSource? audioSource;
     internal bool isWalking;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         playerRb = GetComponent<Rigidbody2D>()!;
         playerAnimator = GetComponent<Animator>()!;
         audioSource = GetComponent<AudioSource>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!PuedeMoverse)
         {
@@ -57,7 +57,7 @@ public class Player : Behaviour
         }
     }
 
-    protected internal override void FixedUpdate() =>
+    protected override void FixedUpdate() =>
         playerRb.MovePosition(playerRb.Position + moveInput * speed * Time.FixedDeltaTime);
 
     private void PlayFootsteps()

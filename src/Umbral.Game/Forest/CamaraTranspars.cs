@@ -16,7 +16,7 @@ public class CamaraTranspars : Behaviour
     private Vector3 dollyDir;
     private float initialY;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var start = Transform.LocalPosition;
         float length = start.Length();
@@ -24,7 +24,7 @@ public class CamaraTranspars : Behaviour
         initialY = start.Y;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var parent = Transform.Parent;
         if (parent is null) return;

@@ -48,7 +48,7 @@ public class Controlador : Behaviour
     internal Vector3 DireccionActual => Direccion;
     internal bool ModoCorrerActivo => modoCorrerActivo;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (girarCamara)
         {

@@ -14,11 +14,11 @@ public class DrelbyErraper : Behaviour
     public bool activar;
     public GameObject DrelbyObjc = null!;
 
-    protected internal override void Start() => activar = false;
+    protected override void Start() => activar = false;
 
-    protected internal override void OnTriggerEnter(Collider other) => activar = true;
+    protected override void OnTriggerEnter(Collider other) => activar = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!activar) return;
         drelby.Translate(VectorMath.Forward * velcidad, Space.Self);

@@ -33,7 +33,7 @@ internal sealed class ForestDetail : Behaviour
         clutter.Add((r, at, radius));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Camera.Main is not { } camera) return;
         var eye = camera.Transform.Position;

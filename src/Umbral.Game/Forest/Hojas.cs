@@ -9,7 +9,7 @@ public class Hojas : Behaviour
     public GameObject Hoja = null!;
     public GameObject Hojaui = null!;
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         Hoja.SetActive(false);
         Hojaui.SetActive(false);

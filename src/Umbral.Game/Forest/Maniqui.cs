@@ -7,5 +7,5 @@ public class Maniqui : Behaviour
 {
     public Transform vaMirarA = null!;
 
-    protected internal override void Update() => Transform.LookAt(vaMirarA.Position, VectorMath.Up);
+    protected override void Update() => Transform.LookAt(vaMirarA.Position, VectorMath.Up);
 }

@@ -34,6 +34,11 @@ public static partial class MapScene
         controls.GetComponent<RectTransform>()!.Stretch();
         SceneKit.Button("BotonLinterna", controls.Transform, bottomRight, new Vector2(-70, 330), new Vector2(200, 130), "LINTERNA", player.OffOnLin, fontSize: 34)
             .GetComponent<RectTransform>()!.Pivot = bottomRight;
+        // Space is the flashlight's switch ("Jump"): it belongs to the flashlight controls, so like
+        // the button it works only once the flashlight is picked up and the controls are shown.
+        var spaceSwitch = new GameObject("InterruptorLinterna");
+        spaceSwitch.Transform.SetParent(controls.Transform, false);
+        spaceSwitch.AddComponent<VirtualButton>().Key = KeyCode.Space;
         controls.SetActive(false);
 
         SceneKit.Button("BotonCorrer", root, bottomRight, new Vector2(-70, 130), new Vector2(200, 130), "CORRER", player.RunBool, fontSize: 34)

@@ -90,9 +90,7 @@ public static partial class MapScene
         page.Transform.Rotation = VectorMath.Euler(0, 0, 4);
         SceneKit.Prop("Hoja Papel", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.3f, 0.4f, 0.02f), new Color(0.85f, 0.82f, 0.7f),
             parent: page.Transform, collider: false).GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.06f, 0.06f, 0.05f);
-        var box = page.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(0.45f, 0.55f, 0.12f);
+        SceneKit.TriggerBox(page, new Vector3(0.45f, 0.55f, 0.12f));
         rayo.Hojafisicaa = page;
 
         // Walking away from the page puts the page and its view away.
@@ -120,7 +118,7 @@ public static partial class MapScene
         var mira = smile.AddComponent<Mira>();
         mira.tJugador = player.Transform;
         mira.Velocidad = 1.6f;
-        mira.SonidoCreepy = Sound(smile, ForestSounds.Drone, loop: true, volume: 0.8f);
+        mira.SonidoCreepy = Sound(smile, ForestSounds.Drone, volume: 0.8f);
         smile.SetActive(false);
         rayo.TheSmile = smile;
         rayo.Timee = mira;
@@ -182,20 +180,19 @@ public static partial class MapScene
             ForestProps.Part(PrimitiveType.Cube, Vector3.Zero, new Vector3(0.24f, 0.2f, 0.08f), new Color(0.55f, 0.45f, 0.2f)),
             ForestProps.Part(PrimitiveType.Cylinder, new Vector3(0, 0.14f, 0), new Vector3(0.16f, 0.06f, 0.04f), new Color(0.5f, 0.5f, 0.52f))),
             Vector3.Zero, 0, 1f, padlock.Transform, new Color(0.05f, 0.04f, 0.01f));
-        var padBox = padlock.AddComponent<BoxCollider>();
-        padBox.IsTrigger = true;
-        padBox.Size = new Vector3(0.6f, 0.6f, 0.4f);
+        SceneKit.TriggerBox(padlock, new Vector3(0.6f, 0.6f, 0.4f));
         rayo.Candado = padlock;
 
+        // The valve stands on its pipe right above the padlock, and its hit box covers the padlock's
+        // footprint between the padlock and the eye: the padlock stops the player's walking, so from
+        // wherever it can be opened the valve must be at least as near.
         var valve = new GameObject("Valvula") { Layer = Layers.NameToLayer("valve") };
-        valve.Transform.Position = c + new Vector3(1.6f, 0.95f, -0.8f);
-        SceneKit.Prop("Valvula Tubo", PrimitiveType.Cylinder, new Vector3(0, -0.5f, 0.15f), new Vector3(0.12f, 0.5f, 0.12f), metal, parent: valve.Transform, collider: false);
+        valve.Transform.Position = c + new Vector3(0f, 1.1f, -1.3f);
+        SceneKit.Prop("Valvula Tubo", PrimitiveType.Cylinder, new Vector3(0, -0.5f, 0.25f), new Vector3(0.1f, 0.5f, 0.1f), metal, parent: valve.Transform, collider: false);
         ForestProps.Place("Valvula Rueda", ValveWheel(), Vector3.Zero, 0, 1f, valve.Transform, new Color(0.02f, 0.005f, 0.005f))
             .Transform.LocalRotation = VectorMath.Euler(90, 0, 0);
-        SceneKit.Prop("Valvula Caja", PrimitiveType.Cube, new Vector3(0, -0.85f, 0.15f), new Vector3(0.45f, 0.3f, 0.45f), metal, parent: valve.Transform, collider: false);
-        var valveBox = valve.AddComponent<BoxCollider>();
-        valveBox.IsTrigger = true;
-        valveBox.Size = new Vector3(0.7f, 0.7f, 0.4f);
+        SceneKit.Prop("Valvula Caja", PrimitiveType.Cube, new Vector3(0, -0.97f, 0.3f), new Vector3(0.32f, 0.26f, 0.3f), metal, parent: valve.Transform, collider: false);
+        SceneKit.TriggerBox(valve, new Vector3(0.7f, 0.55f, 0.5f));
 
         var glow = new GameObject("ObjetoVAS");
         glow.Transform.SetParent(hatch.Transform, false);
@@ -212,9 +209,7 @@ public static partial class MapScene
             ForestProps.Part(PrimitiveType.Cube, new Vector3(0.06f, 0, 0), new Vector3(0.2f, 0.02f, 0.03f), new Color(0.8f, 0.65f, 0.25f)),
             ForestProps.Part(PrimitiveType.Cube, new Vector3(0.13f, 0, 0.03f), new Vector3(0.03f, 0.02f, 0.05f), new Color(0.8f, 0.65f, 0.25f))),
             Vector3.Zero, 25f, 1.4f, key.Transform, new Color(0.25f, 0.2f, 0.06f));
-        var keyBox = key.AddComponent<BoxCollider>();
-        keyBox.IsTrigger = true;
-        keyBox.Size = new Vector3(0.6f, 0.4f, 0.6f);
+        SceneKit.TriggerBox(key, new Vector3(0.6f, 0.4f, 0.6f));
         rayo.LaLLaveObjc = key;
         ForestProps.RockAt("Roca Llave", 1, KeyPosition with { Y = 0f } + new Vector3(0.15f, 0, 0.1f), 40f, 0.9f);
 
@@ -272,9 +267,7 @@ public static partial class MapScene
         shade.SetActive(false);
         var crossing = new GameObject("ZonaDrelby") { Layer = Layers.IgnoreRaycast };
         crossing.Transform.Position = new Vector3(3f, 1f, 19.5f);
-        var crossingBox = crossing.AddComponent<BoxCollider>();
-        crossingBox.IsTrigger = true;
-        crossingBox.Size = new Vector3(3.5f, 2f, 0.6f);
+        SceneKit.TriggerBox(crossing, new Vector3(3.5f, 2f, 0.6f));
         var drelby = crossing.AddComponent<DrelbyErraper>();
         drelby.drelby = glider.Transform;
         drelby.velcidad = 0.06f;

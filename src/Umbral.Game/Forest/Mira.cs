@@ -17,7 +17,7 @@ public class Mira : Behaviour
     private bool EmpienzalaMusica;
     public float tiempo = 100f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Transform.LookAt(tJugador.Position, VectorMath.Up);
         if (tiempo < 0f)

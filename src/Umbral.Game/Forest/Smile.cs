@@ -11,7 +11,7 @@ public class Smile : Behaviour
 
     internal float PosibilidadActual { get => Posibilidad; set => Posibilidad = value; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Posibilidad = Rng.Range(0f, 100f);
         Pack();

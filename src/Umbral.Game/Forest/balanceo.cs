@@ -19,9 +19,9 @@ public class balanceo : Behaviour
 
     internal float CaminataTiempo => caminataTiempo;
 
-    protected internal override void Start() => originalRotacion = Transform.LocalRotation;
+    protected override void Start() => originalRotacion = Transform.LocalRotation;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float lookX = JoystickInput.GetAxis("Mouse X");
         float lookY = JoystickInput.GetAxis("Mouse Y");

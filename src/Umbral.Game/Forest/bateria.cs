@@ -12,7 +12,7 @@ public class bateria : Behaviour
     public GameObject Doce = null!;
     public AudioSource Sonido = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Log.Info("Esta Chocando");
         if (ScriptCon.bateria < 100f)

@@ -9,7 +9,7 @@ public class fantasma : Behaviour
     public GameObject Fanstasma = null!;
     public GameObject Baterias = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Baterias.SetActive(false);
         Fanstasma.SetActive(false);

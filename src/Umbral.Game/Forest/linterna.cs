@@ -11,7 +11,7 @@ public class linterna : Behaviour
     public GameObject BarraLinterna = null!;
     public GameObject LinUI = null!;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         LinUI.SetActive(true);
         Log.Info("Hagarro La linterna");

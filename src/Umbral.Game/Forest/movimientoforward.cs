@@ -10,13 +10,13 @@ public class movimientoforward : Behaviour
     public float Velocidad = 6f;
     public Transform eljugador = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         ObjectoJhon.LookAt(eljugador.Position, VectorMath.Up);
         ObjectoJhon.Translate(VectorMath.Forward * (Velocidad * Time.DeltaTime), Space.Self);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Cursor.LockState = CursorLockMode.None;
         SceneManager.LoadScene("Screamer");

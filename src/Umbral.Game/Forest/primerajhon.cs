@@ -9,7 +9,7 @@ public class primerajhon : Behaviour
     public Mira booljhon = null!;
     public Transform jhonnt = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (booljhon.JhonCreatorSale) jhon.SetActive(true);
     }

@@ -1,22 +1,17 @@
 using Umbral.Platform;
 using Umbral.Platform.UI;
+using static Umbral.Game.Shared.SceneKit;
 
 namespace Umbral.Game.Lab;
 
 public static partial class Base45Scene
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Color ButtonColor = new(1f, 1f, 1f, 0.16f);
     private static readonly Color OverlayGreen = new(0.75f, 1f, 0.75f);
 
     private static void BuildHud(Lab lab)
     {
-        var canvas = UiKit.Canvas("HUD");
+        var canvas = SceneKit.Canvas("HUD");
         var hud = canvas.Transform;
         var pg = lab.PlayerGame;
         var rayo = lab.Rayo;
@@ -26,52 +21,55 @@ public static partial class Base45Scene
         VirtualJoystick.Create(canvas);
 
         // Run button, its red ring while running, and the stamina bar.
-        var run = UiKit.Button("RunButton", hud, BottomRight, new Vector2(-190f, 170f), new Vector2(190f, 190f), ButtonColor, "RUN", pg.RunButton);
-        var ring = UiKit.Image("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
+        var run = SceneKit.Button("RunButton", hud, BottomRight, new Vector2(-190f, 170f), new Vector2(190f, 190f), ButtonColor, "RUN", pg.RunButton);
+        var ring = SceneKit.Patch("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
         ring.GameObject.SetActive(false);
         lab.RedTouchRun = ring.GameObject;
-        var bottom = new Vector2(0.5f, 0f);
-        UiKit.Text("StaminaLabel", hud, bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
-        lab.StaminaBar = UiKit.FillBar("StaminaBar", hud, bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
+        SceneKit.Text("StaminaLabel", hud, Bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
+        lab.StaminaBar = SceneKit.FillBar("StaminaBar", hud, Bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
             new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));
 
         // Drink button with the bottles carried, and the drop shown once a bottle is taken.
-        var drink = UiKit.Button("DrinkButton", hud, BottomRight, new Vector2(-420f, 150f), new Vector2(150f, 150f), ButtonColor, "", rayo.Drink);
-        UiKit.Image("BottleIcon", drink.Transform, Centre, new Vector2(0f, 10f), new Vector2(40f, 80f), new Color(0.55f, 0.75f, 0.95f, 0.9f));
-        rayo.Texto4 = UiKit.Text("Texto4", drink.Transform, Centre, new Vector2(0f, -58f), new Vector2(150f, 40f), "x0", 30, Color.White);
-        var gota = UiKit.Image("Gota", drink.Transform, Centre, new Vector2(50f, 50f), new Vector2(30f, 30f), new Color(0.4f, 0.7f, 1f));
+        var drink = SceneKit.Button("DrinkButton", hud, BottomRight, new Vector2(-420f, 150f), new Vector2(150f, 150f), ButtonColor, "", rayo.Drink);
+        SceneKit.Patch("BottleIcon", drink.Transform, Centre, new Vector2(0f, 10f), new Vector2(40f, 80f), new Color(0.55f, 0.75f, 0.95f, 0.9f));
+        rayo.Texto4 = SceneKit.Text("Texto4", drink.Transform, Centre, new Vector2(0f, -58f), new Vector2(150f, 40f), "x0", 30, Color.White);
+        var gota = SceneKit.Patch("Gota", drink.Transform, Centre, new Vector2(50f, 50f), new Vector2(30f, 30f), new Color(0.4f, 0.7f, 1f));
         gota.GameObject.SetActive(false);
         rayo.gota = gota.GameObject;
 
         // Camera button and the closed-camera icon and strip.
-        UiKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
-        var icon = UiKit.Image("IcoUI", hud, BottomRight, new Vector2(-190f, 510f), new Vector2(70f, 46f), new Color(0.85f, 0.85f, 0.85f, 0.8f));
-        UiKit.Image("Lens", icon.Transform, Centre, Vector2.Zero, new Vector2(24f, 24f), new Color(0.1f, 0.1f, 0.1f));
+        SceneKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
+        var icon = SceneKit.Patch("IcoUI", hud, BottomRight, new Vector2(-190f, 510f), new Vector2(70f, 46f), new Color(0.85f, 0.85f, 0.85f, 0.8f));
+        SceneKit.Patch("Lens", icon.Transform, Centre, Vector2.Zero, new Vector2(24f, 24f), new Color(0.1f, 0.1f, 0.1f));
         icon.GameObject.SetActive(false);
         gm.IcoUI = icon.GameObject;
-        var barb = UiKit.Image("barb", hud, Top, new Vector2(0f, 0f), new Vector2(1920f, 14f), new Color(0f, 0f, 0f, 0.75f), Top);
+        var barb = SceneKit.Patch("barb", hud, Top, new Vector2(0f, 0f), new Vector2(1920f, 14f), new Color(0f, 0f, 0f, 0.75f), Top);
         barb.GameObject.SetActive(false);
         gm.barb = barb.GameObject;
 
         // The night-vision overlay: frame corners, REC, clock, meter and frame rate.
-        var overlay = UiKit.Stretch("CameraUI", hud);
+        var overlay = SceneKit.Stretch("CameraUI", hud);
         foreach (var (anchor, sx, sy) in new[] { (TopLeft, 1f, -1f), (TopRight, -1f, -1f), (BottomLeft, 1f, 1f), (BottomRight, -1f, 1f) })
         {
-            UiKit.Image("CornerH", overlay.Transform, anchor, new Vector2(60f * sx, 60f * sy), new Vector2(120f, 6f), OverlayGreen, anchor);
-            UiKit.Image("CornerV", overlay.Transform, anchor, new Vector2(60f * sx, 60f * sy), new Vector2(6f, 120f), OverlayGreen, anchor);
+            SceneKit.Patch("CornerH", overlay.Transform, anchor, new Vector2(60f * sx, 60f * sy), new Vector2(120f, 6f), OverlayGreen, anchor);
+            SceneKit.Patch("CornerV", overlay.Transform, anchor, new Vector2(60f * sx, 60f * sy), new Vector2(6f, 120f), OverlayGreen, anchor);
         }
-        UiKit.Image("RecDot", overlay.Transform, TopLeft, new Vector2(110f, -110f), new Vector2(26f, 26f), Color.Red, TopLeft);
-        UiKit.Text("Rec", overlay.Transform, TopLeft, new Vector2(150f, -103f), new Vector2(120f, 40f), "REC", 34, OverlayGreen, TextAnchor.MiddleLeft, TopLeft);
-        gm.TextoCam = UiKit.Text("TextoCam", overlay.Transform, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "00:00:00", 36, OverlayGreen,
-            TextAnchor.MiddleLeft, TopLeft);
-        gm.sixtext = UiKit.Text("sixtext", overlay.Transform, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
-            TextAnchor.MiddleRight, TopRight);
-        gm.FPSTEXT = UiKit.Text("FPSTEXT", overlay.Transform, BottomLeft, new Vector2(110f, 110f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
-            TextAnchor.MiddleLeft, BottomLeft);
-        UiKit.Image("Crosshair", overlay.Transform, Centre, Vector2.Zero, new Vector2(40f, 3f), OverlayGreen.WithAlpha(0.6f));
-        UiKit.Image("CrosshairV", overlay.Transform, Centre, Vector2.Zero, new Vector2(3f, 40f), OverlayGreen.WithAlpha(0.6f));
+        SceneKit.Patch("RecDot", overlay.Transform, TopLeft, new Vector2(110f, -110f), new Vector2(26f, 26f), Color.Red, TopLeft);
+        SceneKit.Text("Rec", overlay.Transform, TopLeft, new Vector2(150f, -103f), new Vector2(120f, 40f), "REC", 34, OverlayGreen, TextAnchor.MiddleLeft, TopLeft);
+        SceneKit.Patch("Crosshair", overlay.Transform, Centre, Vector2.Zero, new Vector2(40f, 3f), OverlayGreen.WithAlpha(0.6f));
+        SceneKit.Patch("CrosshairV", overlay.Transform, Centre, Vector2.Zero, new Vector2(3f, 40f), OverlayGreen.WithAlpha(0.6f));
         overlay.SetActive(false);
         gm.CameraUI = overlay;
+
+        // The meter and the frame rate run from the first frame, and the clock from the pick-up on
+        // whether the camera is open or closed, so they live on the HUD, not on the overlay. The
+        // clock stays blank until the camera is taken.
+        gm.TextoCam = SceneKit.Text("TextoCam", hud, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "", 36, OverlayGreen,
+            TextAnchor.MiddleLeft, TopLeft);
+        gm.sixtext = SceneKit.Text("sixtext", hud, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
+        gm.FPSTEXT = SceneKit.Text("FPSTEXT", hud, TopRight, new Vector2(-110f, -160f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
 
         var picture = new GameObject("PostProcesingd");
         picture.Transform.SetParent(lab.Camera.Transform, false);
@@ -81,16 +79,16 @@ public static partial class Base45Scene
         gm.ErrorSound = Sound("ErrorSound", lab.Camera.Transform, LabSounds.Denied);
 
         // The panels: progress bar, counter and the no-power message.
-        var barObj = UiKit.Image("BarObj", hud, Centre, new Vector2(0f, -200f), new Vector2(520f, 34f), new Color(0f, 0f, 0f, 0.6f));
-        var fill = UiKit.Image("bar", barObj.Transform, Centre, Vector2.Zero, new Vector2(510f, 24f), new Color(0.2f, 0.9f, 0.35f));
+        var barObj = SceneKit.Patch("BarObj", hud, Centre, new Vector2(0f, -200f), new Vector2(520f, 34f), new Color(0f, 0f, 0f, 0.6f));
+        var fill = SceneKit.Patch("bar", barObj.Transform, Centre, Vector2.Zero, new Vector2(510f, 24f), new Color(0.2f, 0.9f, 0.35f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         dl.BarObj = barObj.GameObject;
         dl.bar = fill;
-        dl.textcont = UiKit.Text("textcont", hud, Top, new Vector2(0f, -40f), new Vector2(700f, 50f), "Uniting...    0/7", 34,
+        dl.textcont = SceneKit.Text("textcont", hud, Top, new Vector2(0f, -40f), new Vector2(700f, 50f), "Uniting...    0/7", 34,
             new Color(0.85f, 0.9f, 0.85f), TextAnchor.MiddleCenter, Top);
-        dl.errorText = UiKit.Text("errorText", hud, Centre, new Vector2(0f, -140f), new Vector2(700f, 60f), "No Connection.", 44, new Color(1f, 0.2f, 0.15f));
+        dl.errorText = SceneKit.Text("errorText", hud, Centre, new Vector2(0f, -140f), new Vector2(700f, 60f), "No Connection.", 44, new Color(1f, 0.2f, 0.15f));
 
         // Book pages, shown while the button is held on a book.
         lab.Books.Paper.Add(Page(hud, "Page1", new Vector2(0f, 0f),
@@ -104,8 +102,8 @@ public static partial class Base45Scene
 
     private static GameObject Page(Transform hud, string name, Vector2 position, string text)
     {
-        var page = UiKit.Image(name, hud, Centre, position, new Vector2(540f, 700f), new Color(0.86f, 0.82f, 0.7f));
-        UiKit.Text("Writing", page.Transform, Centre, Vector2.Zero, new Vector2(460f, 620f), text, 30, new Color(0.15f, 0.12f, 0.1f),
+        var page = SceneKit.Patch(name, hud, Centre, position, new Vector2(540f, 700f), new Color(0.86f, 0.82f, 0.7f));
+        SceneKit.Text("Writing", page.Transform, Centre, Vector2.Zero, new Vector2(460f, 620f), text, 30, new Color(0.15f, 0.12f, 0.1f),
             TextAnchor.UpperLeft);
         page.GameObject.SetActive(false);
         return page.GameObject;

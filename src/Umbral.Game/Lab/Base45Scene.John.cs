@@ -13,8 +13,19 @@ public static partial class Base45Scene
 
     private static void BuildJohn(Lab lab)
     {
+        var john = John(JohnStart, lab.Player.Transform, lab.Camera.Transform, Waypoints);
+        john.GameObject.SetActive(false);
+        lab.John = john;
+    }
+
+    /// <summary>
+    /// John as the level sets him up, active, at a position, patrolling the waypoints and hunting
+    /// the player (the camera is what his jumpscare turns to face).
+    /// </summary>
+    internal static JohnAI John(Vector3 position, Transform player, Transform camera, IEnumerable<Vector3> waypoints)
+    {
         var go = new GameObject("John");
-        go.Transform.Position = JohnStart;
+        go.Transform.Position = position;
 
         var body = new GameObject("Body");
         body.Transform.SetParent(go.Transform, false);
@@ -55,7 +66,7 @@ public static partial class Base45Scene
         var john = go.AddComponent<JohnAI>();
         john.ai = agent;
         john.aiAnim = animator;
-        foreach (var p in Waypoints)
+        foreach (var p in waypoints)
         {
             var wp = new GameObject("Waypoint");
             wp.Transform.Position = p;
@@ -68,16 +79,14 @@ public static partial class Base45Scene
         john.catchDistance = 1.2f;
         john.minChaseTime = 4f;
         john.maxChaseTime = 8f;
-        john.player = lab.Player.Transform;
+        john.player = player;
         // The sight ray runs parallel to the line between the two positions (both at body height), so it only needs a lift.
         john.rayCastOffset = new Vector3(0f, 0.6f, 0f);
         john.chaseMusic = Sound("ChaseMusic", go.Transform, LabSounds.Chase, loop: true);
         john.secondaryChaseMusic = Sound("SecondaryChaseMusic", go.Transform, LabSounds.Hunt, loop: true);
         john.walkSound = Sound("WalkSound", go.Transform, LabSounds.HeavySteps, loop: true, volume: 0.8f);
-        john.cameraTransform = lab.Camera.Transform;
-
-        go.SetActive(false);
-        lab.John = john;
+        john.cameraTransform = camera;
+        return john;
     }
 
     /// <summary>John's animations: walking, looking round while idle, sprinting and the lunge of the jumpscare.</summary>

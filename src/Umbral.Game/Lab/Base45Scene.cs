@@ -55,6 +55,8 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        // The tape look stays on under the night-vision camera, which comes first in the stack.
+        VhsProfile.Add();
         Wire(lab);
     }
 

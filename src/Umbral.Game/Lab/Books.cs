@@ -18,7 +18,7 @@ public sealed class Books : Behaviour
     public Transform Player = null!;
     public AudioSource ScreamSound = null!;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         int figures = Math.Min(Incognita.Count, MaxFigures);
         for (int i = 0; i < figures; i++)

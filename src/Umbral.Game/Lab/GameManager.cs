@@ -32,7 +32,7 @@ public sealed class GameManager : Behaviour
     private bool canToggleCamera = true;
     public GameObject? barb;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (TextoCam == null) Log.Error("TextoCam no está asignado en el inspector.");
         if (FPSTEXT == null) Log.Error("FPSTEXT no está asignado en el inspector.");
@@ -46,7 +46,7 @@ public sealed class GameManager : Behaviour
         Time.TimeScale = 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (sixtext != null) sixtext.Value = MeterText(cantidadsix);
 

@@ -56,7 +56,7 @@ public sealed class JohnAI : Behaviour
     // Set in the first frame of the direct chase, which drops the patrol timers and aims at the player at once.
     private bool directChaseBegun;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         ai.Speed = walkSpeed;
         ai.Acceleration = 50f;
@@ -69,7 +69,7 @@ public sealed class JohnAI : Behaviour
         secondaryChaseMusic.Pause();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.U)) directChase = true;
 
@@ -101,7 +101,7 @@ public sealed class JohnAI : Behaviour
         else if (!chasing && isShaking) StopShake();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("Player")) ChangeSceneInstantly();
     }

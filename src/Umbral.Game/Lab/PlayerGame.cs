@@ -36,12 +36,12 @@ public sealed class PlayerGame : Behaviour
 
     private bool Running => isRunningToggle && cantidad > 0f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (walkSound == null) walkSound = GetComponent<AudioSource>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         MovementScript();
         CameraScript();

@@ -36,13 +36,13 @@ public sealed class RayoCastGamer : Behaviour
     public int x4;
     public Text Texto4 = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         fs = FindFirstObjectByType<GameManager>();
         cables = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         bool held = Input.GetButton("Fire1");
 

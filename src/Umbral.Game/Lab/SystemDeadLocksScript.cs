@@ -29,14 +29,14 @@ public sealed class SystemDeadLocksScript : Behaviour
     public Text errorText = null!;
     public GameObject Red = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         BarObj.SetActive(false);
         errorText.GameObject.SetActive(false);
         cant = 0f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         textcont.Value = "Uniting...    " + cuantas + "/7";
 

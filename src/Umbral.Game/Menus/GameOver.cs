@@ -15,7 +15,7 @@ public class GameOver : Behaviour
     public GameObject GameOverUI = null!;
     public GameObject Loading = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Cursor.LockState = CursorLockMode.None;
         Invoke(nameof(UIIOver), Tiempo);

@@ -8,7 +8,7 @@ public class IntroScript : Behaviour
     public string Scena = "";
     public float Tiempo = 4f;
 
-    protected internal override void Start() => Invoke(nameof(Entrar), Tiempo);
+    protected override void Start() => Invoke(nameof(Entrar), Tiempo);
 
     public void Entrar() => SceneManager.LoadScene(Scena);
 }

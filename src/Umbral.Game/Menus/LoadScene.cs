@@ -1,6 +1,6 @@
 using Umbral.Platform;
 using Umbral.Platform.Rendering;
-using static Umbral.Game.Shared.MenuSceneKit;
+using static Umbral.Game.Shared.SceneKit;
 
 namespace Umbral.Game.Menus;
 

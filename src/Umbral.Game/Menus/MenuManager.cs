@@ -56,7 +56,7 @@ public class MenuManager : Behaviour
     // Set while writes keep failing, so the failure is logged once rather than every frame.
     internal bool saveFailing;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Application.TargetFrameRate = 60;
         MaskProbability();
@@ -67,7 +67,7 @@ public class MenuManager : Behaviour
         Time.TimeScale = 1f;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Dinero();
         SaveManager.SavePlayerData(this);

@@ -23,7 +23,7 @@ public class PulseUI : Behaviour
 
     private float t;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (openUrlButton == null || string.IsNullOrEmpty(urlToOpen)) return;
         openUrlButton.OnClick.RemoveAllListeners();
@@ -31,7 +31,7 @@ public class PulseUI : Behaviour
         openUrlButton.OnClick.AddListener(() => Application.OpenURL(urlToOpen ?? ""));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         t += Time.DeltaTime * pulseSpeed;
         float k = Mathf.Clamp01((MathF.Sin(t) + 1f) / 2f);

@@ -9,7 +9,7 @@ public class StartAnimationGame : Behaviour
     public GameObject Camera2 = null!;
     public float Time = 9.1f;
 
-    protected internal override void Start() => Invoke(nameof(Cambiar), Time);
+    protected override void Start() => Invoke(nameof(Cambiar), Time);
 
     private void Cambiar()
     {

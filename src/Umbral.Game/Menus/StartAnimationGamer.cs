@@ -19,9 +19,9 @@ public class StartAnimationGamer : Behaviour
     public float Tiempo = 4.5f;
     public bool puedeSpace;
 
-    protected internal override void Start() => Mask.SetActive(true);
+    protected override void Start() => Mask.SetActive(true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Invoke(nameof(rD), Tiempo);
         if (Input.GetKeyDown(KeyCode.Space) && puedeSpace)

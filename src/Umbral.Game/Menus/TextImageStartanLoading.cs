@@ -9,7 +9,7 @@ public class TextImageStartanLoading : Behaviour, IPointerEnterHandler, IPointer
     public Text? TextInformationPlay;
     public Image imagen = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (TextInformationPlay == null) Log.Info("TextInformationPlay no está asignado.");
         else TextInformationPlay.Value = "Choose your mode. (?)";

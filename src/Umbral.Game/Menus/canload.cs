@@ -8,7 +8,7 @@ public class canload : Behaviour
 {
     public MenuManager cs = null!;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag("Player")) return;
         Log.Info("Guardando, ");

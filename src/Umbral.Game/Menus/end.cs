@@ -6,7 +6,7 @@ namespace Umbral.Game.Menus;
 /// <summary>The level-end trigger: anything that walks into it ends the level.</summary>
 public class end : Behaviour
 {
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         ShowInter();
         SceneManager.LoadScene("End");

@@ -14,7 +14,7 @@ public class endScript : Behaviour
     private bool cambiarscena;
     public MenuManager scriptMenu = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         menutext.SetActive(false);
         Invoke(nameof(Cambiar), tiempo);
@@ -22,7 +22,7 @@ public class endScript : Behaviour
         scriptMenu.GreatStartBool = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (cambiarscena && Input.GetKeyDown(KeyCode.Space))
         {

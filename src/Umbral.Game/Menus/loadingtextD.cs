@@ -9,7 +9,7 @@ public class loadingtextD : Behaviour, IPointerEnterHandler, IPointerExitHandler
     public Text? TextInformationPlay;
     public Image Foto = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (TextInformationPlay == null) Log.Info("TextInformationPlay no está asignado.");
     }

@@ -14,9 +14,9 @@ public class BalanceoPerimetral : Behaviour
     public float balanceoFrecuencia = 5f;
     private float caminataTiempo;
 
-    protected internal override void Start() => originalRotacion = Transform.LocalRotation;
+    protected override void Start() => originalRotacion = Transform.LocalRotation;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var tilt = Sway.Tilt(originalRotacion, Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), agitacion);
         Transform.LocalRotation = Sway.Blend(Transform.LocalRotation, tilt);

@@ -1,12 +1,15 @@
 using Umbral.Platform;
+using Umbral.Platform.Audio;
 using Umbral.Platform.Physics;
 using Umbral.Platform.Rendering;
-using Umbral.Platform.UI;
 
 namespace Umbral.Game.Shared;
 
-/// <summary>Small helpers that scene builders share to place props, lights and interface pieces.</summary>
-public static class SceneKit
+/// <summary>
+/// The helpers every scene builder shares: props, lights, cameras, sounds and triggers here;
+/// canvases, rects, images, texts and buttons in <c>SceneKit.Ui.cs</c>.
+/// </summary>
+internal static partial class SceneKit
 {
     /// <summary>A drawn primitive at a position, rotation (Euler degrees) and scale, with an optional solid collider.</summary>
     public static GameObject Prop(string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color,
@@ -38,6 +41,16 @@ public static class SceneKit
         return go;
     }
 
+    /// <summary>A box trigger on an object: contacts reach the object's own components.</summary>
+    public static BoxCollider TriggerBox(GameObject on, Vector3 size, Vector3? center = null)
+    {
+        var box = on.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        if (center is { } c) box.Center = c;
+        return box;
+    }
+
     public static Light Light(string name, LightType type, Vector3 position, Vector3 euler, Color color, float intensity,
         float range = 10f, float spotAngle = 45f, Transform? parent = null)
     {
@@ -65,58 +78,34 @@ public static class SceneKit
         return c;
     }
 
-    public static Canvas Canvas(string name, int sortingOrder = 0)
+    /// <summary>An audio source on its own object.</summary>
+    public static AudioSource Sound(string name, AudioClip clip, bool loop = false, bool playOnAwake = false, float volume = 1f)
     {
-        var go = new GameObject(name) { Layer = Layers.NameToLayer("UI") };
-        var c = go.AddComponent<Canvas>();
-        c.SortingOrder = sortingOrder;
-        go.AddComponent<RectTransform>().Stretch();
-        return c;
+        var source = new GameObject(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnAwake = playOnAwake;
+        source.Volume = volume;
+        return source;
     }
 
-    /// <summary>A UI element under a parent, anchored at one point of it.</summary>
-    public static GameObject Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    /// <summary>A tree: a dark trunk and a crown of needles, standing on the ground at (x, z).</summary>
+    public static void Tree(string name, float x, float z, float height, Transform? parent = null)
     {
-        var go = new GameObject(name) { Layer = Layers.NameToLayer("UI") };
-        go.Transform.SetParent(parent, false);
-        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
-        return go;
+        var bark = new Color(0.16f, 0.13f, 0.11f);
+        var needles = new Color(0.06f, 0.11f, 0.08f);
+        Prop(name + " Trunk", PrimitiveType.Cylinder, new Vector3(x, height / 2f, z), new Vector3(0.35f, height / 2f, 0.35f), bark, collider: false, parent: parent);
+        Prop(name + " Crown", PrimitiveType.Sphere, new Vector3(x, height * 0.8f, z), new Vector3(2.2f, height * 0.55f, 2.2f), needles, collider: false, parent: parent);
     }
 
-    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? sprite = null)
+    /// <summary>Night fog, thick and blue-black.</summary>
+    public static void NightFog(float density, Color? colour = null)
     {
-        var img = Ui(name, parent, anchor, position, size).AddComponent<Image>();
-        img.Color = color;
-        img.Sprite = sprite;
-        return img;
-    }
-
-    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize = 32,
-        Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var t = Ui(name, parent, anchor, position, size).AddComponent<Text>();
-        t.Value = text;
-        t.FontSize = fontSize;
-        t.Color = color ?? Color.White;
-        t.Alignment = alignment;
-        return t;
-    }
-
-    /// <summary>A button with a background image and a caption; <paramref name="onClick"/> is the scene's own listener.</summary>
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Action? onClick = null, Color? color = null, int fontSize = 32)
-    {
-        var go = Ui(name, parent, anchor, position, size);
-        var img = go.AddComponent<Image>();
-        img.Color = color ?? new Color(0.12f, 0.12f, 0.14f, 0.85f);
-        var b = go.AddComponent<Button>();
-        b.TargetGraphic = img;
-        if (onClick is not null) b.OnClick.AddPersistentListener(onClick);
-        if (caption.Length > 0)
-        {
-            var label = Label(name + " Text", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, fontSize);
-            label.RaycastTarget = false;
-        }
-        return b;
+        RenderSettings.Reset();
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = density;
+        RenderSettings.FogColor = colour ?? new Color(0.03f, 0.035f, 0.05f);
+        RenderSettings.AmbientLight = new Color(0.1f, 0.11f, 0.14f);
     }
 }

@@ -111,7 +111,7 @@ public sealed class ShowcaseSpin : Behaviour
 {
     public float degreesPerSecond = 40f;
 
-    protected internal override void Update() => Transform.Rotate(0, degreesPerSecond * Time.DeltaTime, 0, Space.World);
+    protected override void Update() => Transform.Rotate(0, degreesPerSecond * Time.DeltaTime, 0, Space.World);
 }
 
 /// <summary>An immediate-mode label in the top-right corner.</summary>
@@ -119,6 +119,6 @@ public sealed class ShowcaseGui : Behaviour
 {
     private readonly GUIStyle style = new() { FontSize = 22, Alignment = TextAnchor.UpperRight, TextColor = new Color(0.8f, 1f, 0.8f) };
 
-    protected internal override void OnGUI() =>
+    protected override void OnGUI() =>
         GUI.Label(new Rect(Screen.Width - 330, 10, 320, 30), $"frame {Time.FrameCount}", style);
 }

@@ -24,7 +24,7 @@ public sealed class PropTests : IDisposable
             f.Baterias = new GameObject("Batteries");
         });
         game.Step();
-        f.OnTriggerEnter(other);
+        game.TriggerEnter(f, other);
         Assert.False(f.Fanstasma.ActiveSelf);
         Assert.False(f.Baterias.ActiveSelf);
     }
@@ -41,7 +41,7 @@ public sealed class PropTests : IDisposable
         });
         game.Step();
         Assert.True(h.Hoja.ActiveSelf);
-        h.OnTriggerExit(other);
+        game.TriggerExit(h, other);
         Assert.False(h.Hoja.ActiveSelf);
         Assert.False(h.Hojaui.ActiveSelf);
     }
@@ -100,11 +100,11 @@ public sealed class PropTests : IDisposable
         Assert.Equal(Vector3.Zero, d.drelby.Position);
         Assert.False(d.DrelbyObjc.ActiveSelf);
 
-        d.OnTriggerEnter(other);
+        game.TriggerEnter(d, other);
         game.StepSeconds(1f);
         Assert.Equal(unitsPerSecond, d.drelby.Position.Z, 2);
         d.DrelbyObjc.SetActive(false);
-        d.OnTriggerEnter(other);
+        game.TriggerEnter(d, other);
         game.Step();
         Assert.True(d.DrelbyObjc.ActiveSelf);
         Assert.True(d.activar);

@@ -99,7 +99,7 @@ public sealed class StalkerTests : IDisposable
         Cursor.LockState = CursorLockMode.Locked;
         Collider anything = null!;
         game.Build(() => anything = new GameObject("Rock").AddComponent<BoxCollider>());
-        chaser.OnTriggerEnter(anything);
+        game.TriggerEnter(chaser, anything);
         game.Step();
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
         Assert.Equal("Screamer", SceneManager.ActiveSceneName);

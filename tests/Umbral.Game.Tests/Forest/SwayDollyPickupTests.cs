@@ -42,7 +42,7 @@ public sealed class SwayDollyPickupTests : IDisposable
         var b = Sway();
         game.Step();
         player.Velocidad = speed;
-        b.Update();
+        game.RunUpdate(b);
         Assert.Equal(amplitude, b.balanceoAmplitud);
     }
 
@@ -172,13 +172,13 @@ public sealed class SwayDollyPickupTests : IDisposable
         });
         game.Step();
         player.bateria = 100f;
-        pickup.OnTriggerEnter(other);
+        game.TriggerEnter(pickup, other);
         Assert.Equal(100f, player.bateria);
         Assert.True(pickup.Bateria.ActiveSelf);
         Assert.Equal(1, game.LoggedCount(LogLevel.Info, "Esta Chocando"));
 
         player.bateria = 95f;
-        pickup.OnTriggerEnter(other);
+        game.TriggerEnter(pickup, other);
         Assert.Equal(107f, player.bateria);
         Assert.False(pickup.Bateria.ActiveSelf);
         Assert.True(pickup.Doce.ActiveSelf);
@@ -203,8 +203,8 @@ public sealed class SwayDollyPickupTests : IDisposable
             foreach (var g in new[] { pickup.Linterna, pickup.BarraLinterna, pickup.LinUI }) g.SetActive(false);
         });
         game.Step();
-        pickup.OnTriggerEnter(other);
-        pickup.OnTriggerEnter(other);
+        game.TriggerEnter(pickup, other);
+        game.TriggerEnter(pickup, other);
         Assert.True(pickup.Linterna.ActiveSelf && pickup.BarraLinterna.ActiveSelf && pickup.LinUI.ActiveSelf);
         Assert.False(pickup.Linternaflotante.ActiveSelf);
         Assert.False(player.DescargaActivada);

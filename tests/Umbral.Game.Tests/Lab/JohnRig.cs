@@ -1,6 +1,5 @@
 using Umbral.Platform;
 using Umbral.Platform.Animation;
-using Umbral.Platform.Audio;
 using Umbral.Platform.Navigation;
 using Umbral.Platform.Physics;
 using Umbral.Testing;
@@ -13,8 +12,6 @@ namespace Umbral.Game.Tests.Lab;
 /// </summary>
 internal sealed class JohnRig
 {
-    public static readonly AudioClip Music = new("music", new float[44100 * 4], 44100);
-
     public JohnAI John = null!;
     public GameObject Player = null!;
     public Transform Camera = null!;
@@ -54,55 +51,20 @@ internal sealed class JohnRig
             cam.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
             rig.Camera = cam.Transform;
 
-            var go = new GameObject("John");
-            go.Transform.Position = john;
-            rig.Agent = go.AddComponent<NavMeshAgent>();
-            rig.Agent.StoppingDistance = 0.3f;
-            go.Layer = Layers.IgnoreRaycast;
-            var trigger = go.AddComponent<CapsuleCollider>();
-            trigger.IsTrigger = true;
-            trigger.Center = new Vector3(0f, 1.1f, 0f);
-            trigger.Radius = 0.55f;
-            trigger.Height = 2.2f;
-            rig.Animator = go.AddComponent<Animator>();
-            rig.Animator.Controller = Base45Scene.JohnController();
-            var j = go.AddComponent<JohnAI>();
-            j.ai = rig.Agent;
-            j.aiAnim = rig.Animator;
-            foreach (var p in waypoints ?? [john])
-            {
-                var wp = new GameObject("Waypoint");
-                wp.Transform.Position = p;
-                j.destinations.Add(wp.Transform);
-            }
-            j.walkSpeed = 2f;
+            // The level's John, made quicker to settle so that the tests need fewer frames.
+            var j = Base45Scene.John(john, rig.Player.Transform, cam.Transform, waypoints ?? [john]);
+            rig.Agent = j.ai;
+            rig.Animator = j.aiAnim;
             j.minIdleTime = 1f;
             j.maxIdleTime = 1f;
-            j.rayCastDistance = 12f;
             j.catchDistance = 1f;
             j.minChaseTime = 2f;
             j.maxChaseTime = 2f;
-            j.player = rig.Player.Transform;
-            j.rayCastOffset = new Vector3(0f, 0.6f, 0f);
-            j.chaseMusic = Source(go, "ChaseMusic");
-            j.secondaryChaseMusic = Source(go, "SecondaryChaseMusic");
-            j.walkSound = Source(go, "WalkSound");
-            j.cameraTransform = cam.Transform;
             tune?.Invoke(j);
             rig.John = j;
             extra?.Invoke();
         });
         return rig;
-    }
-
-    private static AudioSource Source(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        var s = go.AddComponent<AudioSource>();
-        s.Clip = Music;
-        s.Loop = true;
-        return s;
     }
 
     /// <summary>A wall standing between two points on the ground plane.</summary>

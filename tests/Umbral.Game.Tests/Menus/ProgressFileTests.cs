@@ -102,7 +102,7 @@ public sealed class ProgressFileTests : IDisposable
         var errors = game.Errors.ToList();
         Assert.Equal(new[] { "No hay archivo de guardado (.sav) en la ruta especificada.", "No hay Datos!" }, errors);
         Assert.True(ProgressFile.TryLoad(Hooks.SavePath(game), out var values, out _));
-        Assert.Equal(new ProgressValues(250f, false, false, false), values);
+        Assert.Equal(new PlayerData(250f, false, false, false), values);
     }
 
     public static TheoryData<string, byte[]> DamagedFiles()

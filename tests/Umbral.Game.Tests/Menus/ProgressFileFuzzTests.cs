@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Umbral.Platform.Serialization;
 
-namespace Umbral.Platform.Tests.Serialization;
+namespace Umbral.Game.Tests.Menus;
 
 public sealed class ProgressFileFuzzTests
 {
@@ -14,7 +14,7 @@ public sealed class ProgressFileFuzzTests
     public void Mutated_files_never_throw_or_hang(int seed)
     {
         var valid = new byte[ProgressFile.Length];
-        ProgressFile.Write(valid, new ProgressValues(100.5f, true, false, true));
+        ProgressFile.Write(valid, new PlayerData(100.5f, true, false, true));
         var random = new Random(seed);
         var slowest = TimeSpan.Zero;
         string slowestCase = "";
@@ -28,7 +28,7 @@ public sealed class ProgressFileFuzzTests
 
             Assert.True(read || !string.IsNullOrWhiteSpace(reason), what);
             if (!read)
-                Assert.Equal(default, values);
+                Assert.Null(values);
             if (clock.Elapsed > slowest)
                 (slowest, slowestCase) = (clock.Elapsed, what);
         }

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 
-namespace Umbral.Platform.Tests.Serialization;
+namespace Umbral.Game.Tests.Menus;
 
 /// <summary>
 /// Hand assembly of binary-format streams for tests: readable hex tables for expected output, and

@@ -1,4 +1,4 @@
-namespace Umbral.Platform.Tests.Serialization;
+namespace Umbral.Testing;
 
 /// <summary>A fresh folder under the system temp path, removed with everything in it on dispose.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,10 +1,11 @@
 using System.Formats.Nrbf;
 using System.Text;
 using Umbral.Platform.Serialization;
+using Umbral.Testing;
 
-namespace Umbral.Platform.Tests.Serialization;
+namespace Umbral.Game.Tests.Menus;
 
-public sealed class ProgressFileTests : IDisposable
+public sealed class ProgressFileBytesTests : IDisposable
 {
     private const string Library = "Umbral.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
@@ -38,7 +39,7 @@ public sealed class ProgressFileTests : IDisposable
     public void Write_produces_the_exact_stream(float money, bool canLoad, bool darkRoom, bool greatStart, string tail)
     {
         byte[] expected = [.. ExpectedPrefix(), .. NrbfBytes.FromHex(tail)];
-        var values = new ProgressValues(money, canLoad, darkRoom, greatStart);
+        var values = new PlayerData(money, canLoad, darkRoom, greatStart);
 
         // A dirty, oversized buffer: nothing of the old contents may leak into the stream.
         var buffer = Enumerable.Repeat((byte)0xAA, 400).ToArray();
@@ -67,7 +68,7 @@ public sealed class ProgressFileTests : IDisposable
     public void The_standard_decoder_sees_one_PlayerData_record_with_four_primitive_members()
     {
         var bytes = new byte[ProgressFile.Length];
-        ProgressFile.Write(bytes, new ProgressValues(4100f, true, false, true));
+        ProgressFile.Write(bytes, new PlayerData(4100f, true, false, true));
 
         var root = NrbfDecoder.Decode(new MemoryStream(bytes), out var records);
         var record = Assert.IsAssignableFrom<ClassRecord>(root);
@@ -94,7 +95,7 @@ public sealed class ProgressFileTests : IDisposable
     {
         float money = BitConverter.Int32BitsToSingle(moneyBits);
         string path = _folder.File("player.save");
-        var saved = new ProgressValues(money, true, false, true);
+        var saved = new PlayerData(money, true, false, true);
 
         Assert.True(ProgressFile.TrySave(path, saved, out var reason), reason);
         Assert.True(ProgressFile.TryLoad(path, out var loaded, out reason), reason);
@@ -110,10 +111,10 @@ public sealed class ProgressFileTests : IDisposable
         string path = _folder.File("player.save");
 
         Assert.False(ProgressFile.TryLoad(path, out var values, out var reason));
-        Assert.Equal(default, values);
+        Assert.Null(values);
         Assert.False(string.IsNullOrWhiteSpace(reason));
 
-        Assert.True(ProgressFile.TrySave(path, new ProgressValues(100f, false, false, false), out reason), reason);
+        Assert.True(ProgressFile.TrySave(path, new PlayerData(100f, false, false, false), out reason), reason);
         Assert.Equal(109 + Library.Length, new FileInfo(path).Length);
         Assert.Equal(["player.save"], _folder.Entries());
     }
@@ -127,9 +128,9 @@ public sealed class ProgressFileTests : IDisposable
         Assert.False(ProgressFile.TryLoad(path, out _, out var reason));
         Assert.Contains("empty", reason);
 
-        Assert.True(ProgressFile.TrySave(path, new ProgressValues(7f, true, true, false), out reason), reason);
+        Assert.True(ProgressFile.TrySave(path, new PlayerData(7f, true, true, false), out reason), reason);
         Assert.True(ProgressFile.TryLoad(path, out var loaded, out reason), reason);
-        Assert.Equal(new ProgressValues(7f, true, true, false), loaded);
+        Assert.Equal(new PlayerData(7f, true, true, false), loaded);
     }
 
     [Fact]
@@ -137,7 +138,7 @@ public sealed class ProgressFileTests : IDisposable
     {
         string path = Path.Combine(_folder.Path, "gone", "player.save");
 
-        Assert.False(ProgressFile.TrySave(path, default, out var reason));
+        Assert.False(ProgressFile.TrySave(path, new PlayerData(0f, false, false, false), out var reason));
         Assert.False(string.IsNullOrWhiteSpace(reason));
     }
 }

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Umbral.Platform.Serialization;
+using Umbral.Testing;
 
-namespace Umbral.Platform.Tests.Serialization;
+namespace Umbral.Game.Tests.Menus;
 
 /// <summary>
 /// Whatever sits in the progress file, loading it must end quickly in "unreadable, because ..."
@@ -22,7 +23,7 @@ public sealed class ProgressFileHostileInputTests : IDisposable
     private static byte[] Valid()
     {
         var bytes = new byte[ProgressFile.Length];
-        ProgressFile.Write(bytes, new ProgressValues(4100f, true, false, true));
+        ProgressFile.Write(bytes, new PlayerData(4100f, true, false, true));
         return bytes;
     }
 
@@ -113,7 +114,7 @@ public sealed class ProgressFileHostileInputTests : IDisposable
 
         Assert.False(read, $"{name}: read as {values}");
         Assert.Contains(reasonPart, reason);
-        Assert.Equal(default, values);
+        Assert.Null(values);
         // A hang guard, not a speed target: each of these decodes in well under a millisecond.
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"{name}: took {clock.Elapsed}");
 
@@ -132,7 +133,7 @@ public sealed class ProgressFileHostileInputTests : IDisposable
             .Hex("01").Int32(-7).Hex("00 01").Single(100.5f).End().ToArray();
 
         Assert.True(ProgressFile.TryRead(reordered, out var values, out var reason), reason);
-        Assert.Equal(new ProgressValues(100.5f, true, false, true), values);
+        Assert.Equal(new PlayerData(100.5f, true, false, true), values);
     }
 
     private static byte[] SelfReference() => new NrbfBytes().Header().Library(2, Library)
