@@ -80,7 +80,6 @@ public sealed class Physics2DTests : IDisposable
         GameObject walker = null!;
         game.Build(() => walker = Walker(Vector2.Zero, new Vector2(1, 0)));
         game.FrameTime = 0.02f;
-        game.Step(); // starts the walker: its first fixed step is in the next frame
         game.Step();
         Assert.Equal(0.02f, walker.Transform.Position.X, 5);
         walker.GetComponent<Walker2D>()!.Velocity = Vector2.Zero;
