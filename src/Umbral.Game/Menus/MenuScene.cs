@@ -52,6 +52,7 @@ public static class MenuScene
         BuildExitPanel(menu, canvas, hover);
         BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        ConnectionWatch.PlaceIfAdsLive();
     }
 
     private static void BuildForest()
