@@ -112,6 +112,8 @@ public static partial class Base45Scene
         pg.Player = controller;
         pg.TransCam = cam.Transform;
         pg.Gravedad = 1f;
+        // The same look speed as the forest's: 0.4 degrees a pixel.
+        pg.Sensibilidad = 4f;
         pg.walkClip = LabSounds.Steps;
 
         lab.Player = player;

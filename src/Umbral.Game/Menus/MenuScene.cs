@@ -144,8 +144,10 @@ public static class MenuScene
     {
         var corner = new Vector2(1, 0);
         var size = new Vector2(380, 66);
-        Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28);
-        Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28);
+        DisableUnlessSet(Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28),
+            MenuLinks.DeveloperPageKey);
+        DisableUnlessSet(Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28),
+            MenuLinks.OtherGameKey);
 
         var web = Button("WebButton", canvas, corner, new Vector2(-40, 204), size, "", () => { }, hover, 28);
         var dot = SceneKit.Image("WebDot", web.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(22, 22), Blood);
@@ -156,6 +158,18 @@ public static class MenuScene
         pulse.pulseImage = dot;
         pulse.openUrlButton = web;
         pulse.urlToOpen = MenuLinks.PulsePage;
+        DisableUnlessSet(web, MenuLinks.PulsePageKey);
+    }
+
+    /// <summary>A link button with no link set is greyed out, face and captions, and takes no clicks.</summary>
+    private static void DisableUnlessSet(Button button, string linkKey)
+    {
+        if (MenuLinks.IsSet(linkKey)) return;
+        button.Interactable = false;
+        foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic.GameObject != button.GameObject) graphic.Color = graphic.Color.WithAlpha(graphic.Color.A * 0.35f);
+        }
     }
 
     private static void BuildModes(MenuManager menu, Transform canvas, HoverSound hover)
