@@ -20,6 +20,7 @@ public static class GameScenes
         "Screamer2",
         "Load",
         "Showcase",
+        "LabGenerator",
     };
 
     /// <summary>Registers every scene that has a builder, in build order, then any others by name.</summary>
