@@ -30,9 +30,13 @@ public sealed class GeneratedLab : Behaviour
     private IEnumerator HandOver()
     {
         var overview = Overview.GetComponent<Camera>();
-        while (!Generator.Generated)
+        var goal = Overview.Transform.Position;
+        for (int frame = 0; !Generator.Generated; frame++)
         {
-            if (overview is not null) Frame(overview);
+            // The rooms are looked up a few times a second; the camera eases towards them every frame.
+            if (frame % 20 == 0 && overview is not null) goal = Framing(overview, goal);
+            var t = Overview.Transform;
+            t.Position = Vector3.Lerp(t.Position, goal, 1f - MathF.Exp(-6f * Time.DeltaTime));
             yield return null;
         }
 
@@ -55,11 +59,11 @@ public sealed class GeneratedLab : Behaviour
         Ready = true;
     }
 
-    /// <summary>Eases the overview camera towards a height from which every room placed so far is in view.</summary>
-    private static void Frame(Camera camera)
+    /// <summary>Where the overview camera sees every room placed so far.</summary>
+    private static Vector3 Framing(Camera camera, Vector3 current)
     {
         var rooms = FindObjectsByType<Cell>();
-        if (rooms.Length == 0) return;
+        if (rooms.Length == 0) return current;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         foreach (var room in rooms)
@@ -72,9 +76,7 @@ public sealed class GeneratedLab : Behaviour
         var size = max - min + new Vector2(6f);
         float height = MathF.Max(size.Y / 2f / tan, size.X / 2f / (tan * camera.Aspect));
         var centre = (min + max) / 2f;
-        var goal = new Vector3(centre.X, MathF.Max(height, 20f), centre.Y);
-        var t = camera.Transform;
-        t.Position = Vector3.Lerp(t.Position, goal, 1f - MathF.Exp(-10f * Time.DeltaTime));
+        return new Vector3(centre.X, MathF.Max(height, 20f), centre.Y);
     }
 
     /// <summary>The middle of the nearest joined doorway: the door frames stand at the joints.</summary>

@@ -14,7 +14,6 @@ internal static class LabDoors
     private const float Lintel = 2.6f;
     private static readonly Color FrameColor = new(0.26f, 0.28f, 0.3f);
     private static readonly Color StripeYellow = new(0.75f, 0.6f, 0.1f);
-    private static readonly Color StripeBlack = new(0.06f, 0.06f, 0.06f);
     private static readonly Color SealColor = new(0.22f, 0.25f, 0.27f);
 
     public static GameObject[] Doors() => [Frame("LabDoor", shutter: true), Frame("LabDoorOpen", shutter: false)];
@@ -30,15 +29,10 @@ internal static class LabDoors
         k.Box("PostL", t, new Vector3(-half + Post / 2f, Lintel / 2f, 0f), new Vector3(Post, Lintel, depth), FrameColor);
         k.Box("PostR", t, new Vector3(half - Post / 2f, Lintel / 2f, 0f), new Vector3(Post, Lintel, depth), FrameColor);
         k.Box("Lintel", t, new Vector3(0f, (Lintel + LabKit.WallHeight) / 2f, 0f), new Vector3(LabRoom.DoorWidth, LabKit.WallHeight - Lintel, depth), FrameColor);
-        // Warning stripes across the lintel on both faces.
-        for (int i = 0; i < 6; i++)
+        // A warning band across the lintel on both faces.
+        foreach (float face in new[] { -1f, 1f })
         {
-            var c = i % 2 == 0 ? StripeYellow : StripeBlack;
-            float x = -half + Post + (i + 0.5f) * (LabRoom.DoorWidth - 2f * Post) / 6f;
-            foreach (float face in new[] { -1f, 1f })
-            {
-                LabKit.Visual("Stripe", t, new Vector3(x, Lintel + 0.15f, face * (depth / 2f + 0.005f)), new Vector3((LabRoom.DoorWidth - 2f * Post) / 6f, 0.2f, 0.01f), c);
-            }
+            LabKit.Visual("Stripe", t, new Vector3(0f, Lintel + 0.15f, face * (depth / 2f + 0.005f)), new Vector3(LabRoom.DoorWidth - 2f * Post, 0.2f, 0.01f), StripeYellow);
         }
         if (shutter)
         {

@@ -6,8 +6,8 @@ namespace Umbral.Game.LabGenerator;
 /// <summary>
 /// Builds one room template of the generated laboratory on a grid of 3 m cells: a floor, walls
 /// standing just inside the room's sides (so that two rooms side by side never share a wall),
-/// an opening wherever an exit sits, a ceiling (kept hidden until the lab is handed to the
-/// player), and the footprint box on the cell layer, 0.1 short of every side so that joined
+/// an opening wherever an exit sits, all under a shell that comes in once the room is kept; a
+/// ceiling (kept hidden until the lab is handed to the player); and the footprint box on the cell layer, 0.1 short of every side so that joined
 /// rooms never overlap. Exits face out of the room through their doorway.
 /// </summary>
 internal sealed class LabRoom
@@ -26,10 +26,15 @@ internal sealed class LabRoom
         halfZ = cellsZ * CellSize / 2f;
         Root = GameObject.CreateTemplate(name);
         Root.Layer = Layers.Add(CellLayerName);
-        Kit = new LabKit(Root.Transform);
+        Shell = new GameObject("Shell");
+        Shell.Transform.SetParent(Root.Transform, false);
+        Kit = new LabKit(Shell.Transform);
     }
 
     public GameObject Root { get; }
+
+    /// <summary>Floor, walls and furniture: everything solid, shown once the room is kept.</summary>
+    public GameObject Shell { get; }
 
     public LabKit Kit { get; }
 
@@ -47,10 +52,10 @@ internal sealed class LabRoom
     /// <summary>Builds the shell and the markers; props are added to <see cref="Kit"/> before or after.</summary>
     public Cell Build()
     {
-        var t = Root.Transform;
+        var t = Shell.Transform;
         Kit.Box("Floor", t, new Vector3(0f, -0.1f, 0f), new Vector3(2f * halfX, 0.2f, 2f * halfZ), LabKit.FloorColor);
         var ceiling = new GameObject("Ceiling");
-        ceiling.Transform.SetParent(t, false);
+        ceiling.Transform.SetParent(Root.Transform, false);
         Kit.Box("Slab", ceiling.Transform, new Vector3(0f, LabKit.WallHeight + 0.1f, 0f), new Vector3(2f * halfX, 0.2f, 2f * halfZ), LabKit.CeilingColor);
         ceiling.SetActive(false);
 
@@ -80,12 +85,16 @@ internal sealed class LabRoom
         {
             var (position, yaw) = ExitPose(exits[i].Side, exits[i].Index);
             var marker = new GameObject("Exit" + exits[i].Side + exits[i].Index);
-            marker.Transform.SetParent(t, false);
+            marker.Transform.SetParent(Root.Transform, false);
             marker.Transform.LocalPosition = position;
             marker.Transform.LocalRotation = VectorMath.Euler(0f, yaw, 0f);
             markers[i] = marker;
         }
         cell.Exits = markers;
+        var shell = Root.AddComponent<RoomShell>();
+        shell.Room = cell;
+        shell.Shell = Shell;
+        Shell.SetActive(false);
         return cell;
     }
 

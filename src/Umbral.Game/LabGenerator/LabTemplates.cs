@@ -26,7 +26,7 @@ internal static class LabTemplates
     {
         var room = new LabRoom("CorridorStraight", 1, 2).Exit('N').Exit('S');
         var k = room.Kit;
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         Pipe(t, new Vector3(1.05f, 2.75f, 0f), 6f);
         Pipe(t, new Vector3(1.05f, 2.5f, 0f), 6f);
         k.CeilingLamp(t, new Vector3(0f, 2.9f, 0f));
@@ -36,7 +36,7 @@ internal static class LabTemplates
     public static Cell Bend()
     {
         var room = new LabRoom("CorridorBend", 1, 1).Exit('S').Exit('E');
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         LabKit.Visual("Vent", t, new Vector3(-1.29f, 2.4f, 0.3f), new Vector3(0.02f, 0.5f, 0.8f), RackColor);
         Pipe(t, new Vector3(-1.05f, 2.75f, -0.1f), 3f);
         return room.Build();
@@ -45,7 +45,7 @@ internal static class LabTemplates
     public static Cell Cross()
     {
         var room = new LabRoom("CorridorCross", 1, 1).Exit('N').Exit('E').Exit('S').Exit('W');
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         LabKit.Visual("Drain", t, new Vector3(0f, 0.005f, 0f), new Vector3(0.8f, 0.01f, 0.8f), RackColor);
         room.Kit.CeilingLamp(t, new Vector3(0f, 2.9f, 0f));
         return room.Build();
@@ -54,7 +54,7 @@ internal static class LabTemplates
     public static Cell TJunction()
     {
         var room = new LabRoom("CorridorT", 1, 1).Exit('W').Exit('E').Exit('N');
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         // A fire-hose cabinet on the closed side.
         LabKit.Visual("HoseCabinet", t, new Vector3(0f, 1.3f, -1.24f), new Vector3(0.7f, 0.8f, 0.12f), new Color(0.5f, 0.07f, 0.05f));
         return room.Build();
@@ -64,7 +64,7 @@ internal static class LabTemplates
     {
         var room = new LabRoom("DeadEnd", 1, 2).Exit('S');
         var k = room.Kit;
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         k.Box("StorageCabinet", t, new Vector3(0f, 1.1f, 2.45f), new Vector3(2.2f, 2.2f, 0.7f), LabKit.MetalColor);
         k.Box("Crate", t, new Vector3(0.75f, 0.35f, 1.3f), new Vector3(0.7f, 0.7f, 0.7f), new Color(0.25f, 0.22f, 0.18f));
         // Nothing but a weak red lamp at the end of it.
@@ -76,7 +76,7 @@ internal static class LabTemplates
     {
         var room = new LabRoom("Laboratory", 4, 3).Exit('S', 1).Exit('N', 2).Exit('W', 1).Exit('E', 1);
         var k = room.Kit;
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         Bench(k, t, new Vector3(-3f, 0f, 2.4f));
         Bench(k, t, new Vector3(3f, 0f, -2.4f));
         k.Box("Cabinet", t, new Vector3(-4.4f, 1.1f, 3.95f), new Vector3(2.4f, 2.2f, 0.6f), LabKit.MetalColor);
@@ -92,7 +92,7 @@ internal static class LabTemplates
     {
         var room = new LabRoom("ServerRoom", 3, 4).Exit('S', 1).Exit('N', 1).Exit('W', 2);
         var k = room.Kit;
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         Rack(k, t, new Vector3(-2.6f, 0f, -3f));
         Rack(k, t, new Vector3(2.6f, 0f, -3f));
         Rack(k, t, new Vector3(2.6f, 0f, 3f));
@@ -105,7 +105,7 @@ internal static class LabTemplates
     {
         var room = new LabRoom("Office", 2, 2).Exit('S').Exit('E', 1);
         var k = room.Kit;
-        var t = room.Root.Transform;
+        var t = room.Shell.Transform;
         k.Box("Desk", t, new Vector3(1f, 0.4f, -2.1f), new Vector3(1.8f, 0.8f, 0.9f), LabKit.MetalColor);
         LabKit.Visual("Papers", t, new Vector3(0.8f, 0.81f, -2.1f), new Vector3(0.5f, 0.02f, 0.35f), new Color(0.8f, 0.78f, 0.7f));
         k.Box("Chair", t, new Vector3(1f, 0.25f, -1.3f), new Vector3(0.5f, 0.5f, 0.5f), RackColor);
@@ -129,13 +129,10 @@ internal static class LabTemplates
     private static void Rack(LabKit k, Transform t, Vector3 at)
     {
         k.Box("Rack", t, at + new Vector3(0f, 1.1f, 0f), new Vector3(0.9f, 2.2f, 3f), RackColor);
-        for (int row = 0; row < 4; row++)
+        var green = new Color(0.1f, 0.9f, 0.3f);
+        foreach (float side in new[] { -0.46f, 0.46f })
         {
-            var lit = row % 2 == 0 ? new Color(0.1f, 0.9f, 0.3f) : new Color(0.9f, 0.15f, 0.1f);
-            foreach (float side in new[] { -0.46f, 0.46f })
-            {
-                LabKit.Visual("Leds", t, at + new Vector3(side, 0.5f + row * 0.45f, 0f), new Vector3(0.02f, 0.04f, 2.4f), lit, emission: lit * 0.8f, lit: false);
-            }
+            LabKit.Visual("Leds", t, at + new Vector3(side, 1.4f, 0f), new Vector3(0.02f, 0.04f, 2.4f), green, emission: green * 0.8f, lit: false);
         }
     }
 
