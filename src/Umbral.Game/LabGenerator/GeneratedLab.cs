@@ -8,7 +8,7 @@ namespace Umbral.Game.LabGenerator;
 
 /// <summary>
 /// Hands a generated laboratory to the player: while the generator builds, an overview camera
-/// watches from above with the roofs off; once it has finished, the roofs close, the dark comes
+/// watches from above with the roofs off; a moment after it has finished, the roofs close, the dark comes
 /// down, the nav mesh is baked from the rooms that stand, the player wakes in the first room
 /// facing its nearest doorway, and John starts his patrol in the room farthest from them.
 /// </summary>
@@ -22,6 +22,9 @@ public sealed class GeneratedLab : Behaviour
     /// <summary>John, asleep until the lab stands; none means a lab without him.</summary>
     public JohnAI? John;
 
+    /// <summary>Seconds the finished plan stays in view before the player wakes in it.</summary>
+    public float OverviewHold = 1f;
+
     /// <summary>Set once the lab has been handed over.</summary>
     public bool Ready { get; private set; }
 
@@ -31,12 +34,14 @@ public sealed class GeneratedLab : Behaviour
     {
         var overview = Overview.GetComponent<Camera>();
         var goal = Overview.Transform.Position;
-        for (int frame = 0; !Generator.Generated; frame++)
+        float shown = 0f;
+        for (int frame = 0; shown < OverviewHold; frame++)
         {
             // The rooms are looked up a few times a second; the camera eases towards them every frame.
-            if (frame % 20 == 0 && overview is not null) goal = Framing(overview, goal);
+            if (frame % 6 == 0 && overview is not null) goal = Framing(overview, goal);
             var t = Overview.Transform;
-            t.Position = Vector3.Lerp(t.Position, goal, 1f - MathF.Exp(-6f * Time.DeltaTime));
+            t.Position = Vector3.Lerp(t.Position, goal, 1f - MathF.Exp(-8f * Time.DeltaTime));
+            if (Generator.Generated) shown += Time.DeltaTime;
             yield return null;
         }
 
