@@ -118,7 +118,7 @@ public static partial class MapScene
         var mira = smile.AddComponent<Mira>();
         mira.tJugador = player.Transform;
         mira.Velocidad = 1.6f;
-        mira.SonidoCreepy = Sound(smile, ForestSounds.Drone, loop: true, volume: 0.8f);
+        mira.SonidoCreepy = Sound(smile, ForestSounds.Drone, volume: 0.8f);
         smile.SetActive(false);
         rayo.TheSmile = smile;
         rayo.Timee = mira;
@@ -183,13 +183,16 @@ public static partial class MapScene
         SceneKit.TriggerBox(padlock, new Vector3(0.6f, 0.6f, 0.4f));
         rayo.Candado = padlock;
 
+        // The valve stands on its pipe right above the padlock, and its hit box covers the padlock's
+        // footprint between the padlock and the eye: the padlock stops the player's walking, so from
+        // wherever it can be opened the valve must be at least as near.
         var valve = new GameObject("Valvula") { Layer = Layers.NameToLayer("valve") };
-        valve.Transform.Position = c + new Vector3(1.6f, 0.95f, -0.8f);
-        SceneKit.Prop("Valvula Tubo", PrimitiveType.Cylinder, new Vector3(0, -0.5f, 0.15f), new Vector3(0.12f, 0.5f, 0.12f), metal, parent: valve.Transform, collider: false);
+        valve.Transform.Position = c + new Vector3(0f, 1.1f, -1.3f);
+        SceneKit.Prop("Valvula Tubo", PrimitiveType.Cylinder, new Vector3(0, -0.5f, 0.25f), new Vector3(0.1f, 0.5f, 0.1f), metal, parent: valve.Transform, collider: false);
         ForestProps.Place("Valvula Rueda", ValveWheel(), Vector3.Zero, 0, 1f, valve.Transform, new Color(0.02f, 0.005f, 0.005f))
             .Transform.LocalRotation = VectorMath.Euler(90, 0, 0);
-        SceneKit.Prop("Valvula Caja", PrimitiveType.Cube, new Vector3(0, -0.85f, 0.15f), new Vector3(0.45f, 0.3f, 0.45f), metal, parent: valve.Transform, collider: false);
-        SceneKit.TriggerBox(valve, new Vector3(0.7f, 0.7f, 0.4f));
+        SceneKit.Prop("Valvula Caja", PrimitiveType.Cube, new Vector3(0, -0.97f, 0.3f), new Vector3(0.32f, 0.26f, 0.3f), metal, parent: valve.Transform, collider: false);
+        SceneKit.TriggerBox(valve, new Vector3(0.7f, 0.55f, 0.5f));
 
         var glow = new GameObject("ObjetoVAS");
         glow.Transform.SetParent(hatch.Transform, false);

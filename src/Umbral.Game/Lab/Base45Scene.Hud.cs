@@ -29,9 +29,11 @@ public static partial class Base45Scene
         var gota = SceneKit.Patch("Gota", drink.Transform, Centre, new Vector2(50f, 50f), new Vector2(30f, 30f), new Color(0.4f, 0.7f, 1f));
         gota.GameObject.SetActive(false);
         rayo.gota = gota.GameObject;
+        HudKeys.Bind(drink, "E");
 
         // Camera button and the closed-camera icon and strip.
-        SceneKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
+        var camera = SceneKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
+        HudKeys.Bind(camera, "C", KeyCode.C);
         var icon = SceneKit.Patch("IcoUI", hud, BottomRight, new Vector2(-190f, 510f), new Vector2(70f, 46f), new Color(0.85f, 0.85f, 0.85f, 0.8f));
         SceneKit.Patch("Lens", icon.Transform, Centre, Vector2.Zero, new Vector2(24f, 24f), new Color(0.1f, 0.1f, 0.1f));
         icon.GameObject.SetActive(false);
@@ -49,16 +51,20 @@ public static partial class Base45Scene
         }
         SceneKit.Patch("RecDot", overlay.Transform, TopLeft, new Vector2(110f, -110f), new Vector2(26f, 26f), Color.Red, TopLeft);
         SceneKit.Text("Rec", overlay.Transform, TopLeft, new Vector2(150f, -103f), new Vector2(120f, 40f), "REC", 34, OverlayGreen, TextAnchor.MiddleLeft, TopLeft);
-        gm.TextoCam = SceneKit.Text("TextoCam", overlay.Transform, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "00:00:00", 36, OverlayGreen,
-            TextAnchor.MiddleLeft, TopLeft);
-        gm.sixtext = SceneKit.Text("sixtext", overlay.Transform, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
-            TextAnchor.MiddleRight, TopRight);
-        gm.FPSTEXT = SceneKit.Text("FPSTEXT", overlay.Transform, BottomLeft, new Vector2(110f, 110f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
-            TextAnchor.MiddleLeft, BottomLeft);
         SceneKit.Patch("Crosshair", overlay.Transform, Centre, Vector2.Zero, new Vector2(40f, 3f), OverlayGreen.WithAlpha(0.6f));
         SceneKit.Patch("CrosshairV", overlay.Transform, Centre, Vector2.Zero, new Vector2(3f, 40f), OverlayGreen.WithAlpha(0.6f));
         overlay.SetActive(false);
         gm.CameraUI = overlay;
+
+        // The meter and the frame rate run from the first frame, and the clock from the pick-up on
+        // whether the camera is open or closed, so they live on the HUD, not on the overlay. The
+        // clock stays blank until the camera is taken.
+        gm.TextoCam = SceneKit.Text("TextoCam", hud, TopLeft, new Vector2(110f, -150f), new Vector2(300f, 44f), "", 36, OverlayGreen,
+            TextAnchor.MiddleLeft, TopLeft);
+        gm.sixtext = SceneKit.Text("sixtext", hud, TopRight, new Vector2(-110f, -110f), new Vector2(200f, 44f), "0/6", 36, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
+        gm.FPSTEXT = SceneKit.Text("FPSTEXT", hud, TopRight, new Vector2(-110f, -160f), new Vector2(300f, 40f), "FPS: 0", 28, OverlayGreen,
+            TextAnchor.MiddleRight, TopRight);
 
         var picture = new GameObject("PostProcesingd");
         picture.Transform.SetParent(lab.Camera.Transform, false);
@@ -98,6 +104,7 @@ public static partial class Base45Scene
         var ring = SceneKit.Patch("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
         ring.GameObject.SetActive(false);
         pg.RedTouchRun = ring.GameObject;
+        HudKeys.Bind(run, "SHIFT", KeyCode.LeftShift, KeyCode.RightShift);
         SceneKit.Text("StaminaLabel", hud, Bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
         pg.Bar = SceneKit.FillBar("StaminaBar", hud, Bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
             new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));

@@ -1,13 +1,12 @@
-using Umbral.Platform.Serialization;
-
 namespace Umbral.Game.Menus;
 
 /// <summary>
-/// The progress record, exactly as the save file holds it. It is a throwaway copy: built from the
-/// live menu for one write, or handed back by a load for the menu to copy from.
+/// The progress record, exactly as the save file holds it (<see cref="ProgressFile"/>). It is a
+/// throwaway copy: built from the live menu for one write, or handed back by a load for the menu to
+/// copy from. Two records are equal when their four values are.
 /// </summary>
 [Serializable]
-public class PlayerData
+public sealed record PlayerData
 {
     public float Money;
     public bool ICanLoading;
@@ -15,23 +14,15 @@ public class PlayerData
     public bool GreatStartBool;
 
     public PlayerData(MenuManager menu)
+        : this(menu.Money, menu.ICanLoading, menu.OpenDarkRoom, menu.GreatStartBool)
     {
-        Money = menu.Money;
-        ICanLoading = menu.ICanLoading;
-        OpenDarkRoom = menu.OpenDarkRoom;
-        GreatStartBool = menu.GreatStartBool;
     }
 
-    // Only the reader comes here: a record from a file has no menu behind it.
-    private PlayerData(in ProgressValues values)
+    public PlayerData(float money, bool iCanLoading, bool openDarkRoom, bool greatStartBool)
     {
-        Money = values.Money;
-        ICanLoading = values.ICanLoading;
-        OpenDarkRoom = values.OpenDarkRoom;
-        GreatStartBool = values.GreatStartBool;
+        Money = money;
+        ICanLoading = iCanLoading;
+        OpenDarkRoom = openDarkRoom;
+        GreatStartBool = greatStartBool;
     }
-
-    internal static PlayerData FromFile(in ProgressValues values) => new(values);
-
-    internal ProgressValues ToValues() => new(Money, ICanLoading, OpenDarkRoom, GreatStartBool);
 }

@@ -1,13 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
 using Umbral.Platform;
-using Umbral.Platform.Serialization;
 
 namespace Umbral.Game.Menus;
 
 /// <summary>
 /// Reads and writes "player.save" in the data folder. The file is rewritten on every frame a menu
 /// lives, so the write goes to a spare file beside it that then takes its place in one atomic
-/// step: a crash or a power cut mid-write leaves the previous progress, never a cut-short file.
+/// step (<see cref="ProgressFile.TrySave"/>): a crash or a power cut mid-write leaves the previous
+/// progress, never a cut-short file.
 /// </summary>
 public static class SaveManager
 {
@@ -20,7 +19,7 @@ public static class SaveManager
     {
         var data = new PlayerData(menu);
         string path = Application.PersistentDataPath + FileName;
-        if (!TryWrite(path, data, out string? reason) && !RetryInNewFolder(path, data, ref reason))
+        if (!ProgressFile.TrySave(path, data, out string? reason) && !RetryInNewFolder(path, data, ref reason))
         {
             // Once per run of failures: a full disk would otherwise fill the log 60 times a second.
             if (!menu.saveFailing)
@@ -45,12 +44,12 @@ public static class SaveManager
             Log.Error("No hay archivo de guardado (.sav) en la ruta especificada.");
             return null;
         }
-        if (!ProgressFile.TryLoad(path, out var values, out string? reason))
+        if (!ProgressFile.TryLoad(path, out var data, out string? reason))
         {
             Log.Warning($"El archivo de guardado (.sav) no se puede leer y se reemplazará: {reason}");
             return null;
         }
-        return PlayerData.FromFile(values);
+        return data;
     }
 
     // On a first run the data folder itself may not exist yet.
@@ -67,23 +66,6 @@ public static class SaveManager
             reason = $"the data folder cannot be made ({e.GetType().Name}: {e.Message})";
             return false;
         }
-        return TryWrite(path, data, out reason);
-    }
-
-    private static bool TryWrite(string path, PlayerData data, [NotNullWhen(false)] out string? reason)
-    {
-        Span<byte> bytes = stackalloc byte[256];
-        int length = ProgressFile.Write(bytes, data.ToValues());
-        try
-        {
-            AtomicFileSwap.WriteAllBytes(path, bytes[..length]);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            reason = $"{e.GetType().Name}: {e.Message}";
-            return false;
-        }
-        reason = null;
-        return true;
+        return ProgressFile.TrySave(path, data, out reason);
     }
 }

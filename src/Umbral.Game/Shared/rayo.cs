@@ -80,7 +80,7 @@ public class rayo : Behaviour
             return;
         }
         PuntoBlanco.SetActive(true);
-        if (PrimaryButton.Pressed && ScriptCon.bateria < 100f)
+        if (Input.GetMouseButtonDown(0) && ScriptCon.bateria < 100f)
         {
             Sonido.Play();
             // May pass 100; the flashlight's next step cuts it back.
@@ -94,7 +94,7 @@ public class rayo : Behaviour
     public void Hoja1()
     {
         // Hiding the page takes its collider along, so this runs for one frame.
-        if (!Rayo("Hojas") || !PrimaryButton.Held) return;
+        if (!Rayo("Hojas") || !Input.GetMouseButton(0)) return;
         TheSmile.SetActive(true);
         gHojas.SetActive(true);
         Invoke("QuitarHojas", 6f);
@@ -117,7 +117,7 @@ public class rayo : Behaviour
     public void AbrirCompuerta()
     {
         if (!Abrir) return;
-        bool pressed = PrimaryButton.Pressed;
+        bool pressed = Input.GetMouseButtonDown(0);
 
         if (Rayo("Key") && pressed)
         {

@@ -71,6 +71,7 @@ public sealed partial class Engine
             DestroyObject(go);
         }
         endOfFrameDestroys.Clear();
+        repeatedExceptions.Clear();
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
         objects.RemoveAll(static o => o.IsDestroyed);
         objectsDirty = false;

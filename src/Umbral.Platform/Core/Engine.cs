@@ -12,7 +12,7 @@ public interface IFrameRenderer
 /// <summary>
 /// One running game: its objects, clock, input, scenes, log, random numbers, settings and
 /// modules. Frame order (see <see cref="Frame"/>): input poll; module frame start; fixed steps
-/// (none while the time scale is 0); start steps; frame steps; due timed calls; waiting routines;
+/// (none while the time scale is 0), each led by the start steps still due; start steps; frame steps; due timed calls; waiting routines;
 /// late steps; rendering with the interface pass; end-of-frame routines; deferred destroys; a
 /// requested scene load.
 /// </summary>
@@ -145,6 +145,9 @@ public sealed partial class Engine : IDisposable
         int steps = 0;
         while (Time.FixedAccumulator >= fdt - 1e-6 && steps < Time.MaxFixedStepsPerFrame)
         {
+            // Behaviours that became active (at load, or in an earlier step) start before the
+            // step's trigger messages and fixed steps reach them, so a start never undoes them.
+            RunStarts();
             Time.FixedAccumulator -= fdt;
             Time.AdvanceFixed();
             Time.InFixedStep = true;
@@ -225,10 +228,32 @@ public sealed partial class Engine : IDisposable
         }
     }
 
+    /// <summary>
+    /// Logs an exception from a callback. A component that throws the same exception frame after
+    /// frame (a missing reference, say) is logged in full the first time; the repeats are counted
+    /// and the count is logged at 10, 100, 1000, ... so the log stays small however long it runs.
+    /// </summary>
     internal void LogException(Behaviour b, string what, Exception e)
     {
         string obj = b.IsDestroyed ? "(destroyed)" : b.Name;
-        Log.Write(LogLevel.Error, $"Exception in {b.GetType().Name}.{what} on '{obj}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        string where = $"{b.GetType().Name}.{what} on '{obj}'";
+        var key = (b.InstanceId, what, e.GetType(), e.Message);
+        int seen = repeatedExceptions.GetValueOrDefault(key) + 1;
+        repeatedExceptions[key] = seen;
+        if (seen == 1)
+        {
+            Log.Write(LogLevel.Error, $"Exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return;
+        }
+        if (IsPowerOfTen(seen)) Log.Write(LogLevel.Error, $"Exception in {where} thrown {seen} times: {e.GetType().Name}: {e.Message}");
+    }
+
+    private readonly Dictionary<(int, string, Type, string), int> repeatedExceptions = new();
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
     }
 
     public void Dispose()

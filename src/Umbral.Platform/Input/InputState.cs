@@ -240,6 +240,17 @@ public sealed class InputState
         return k > 0 && k < KeySlots && arr[k];
     }
 
+    /// <summary>
+    /// A mouse button held, pressed or released in this frame; the first finger counts as the
+    /// primary button (0), as it does for "Fire1", so a tap acts wherever the game reads the mouse.
+    /// </summary>
+    public bool GetMouseButton(int button) => MouseButton(0, button);
+    public bool GetMouseButtonDown(int button) => MouseButton(1, button);
+    public bool GetMouseButtonUp(int button) => MouseButton(2, button);
+
+    private bool MouseButton(int which, int button) =>
+        Query(which, KeyCode.Mouse0 + button) || (button == 0 && FirstTouch(which));
+
     public float GetAxis(string name) => Axis(name, smoothedValue: true);
     public float GetAxisRaw(string name) => Axis(name, smoothedValue: false);
 
@@ -267,6 +278,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The value a script or control gave a named button, without the keys' part.</summary>
+    public bool GetVirtualButton(string name) => virtualButtonsNow.GetValueOrDefault(name);
+
     public bool GetButton(string name) => Button(name, 0);
     public bool GetButtonDown(string name) => Button(name, 1);
     public bool GetButtonUp(string name) => Button(name, 2);
@@ -278,7 +292,7 @@ public sealed class InputState
         bool virt = which switch { 0 => vNow, 1 => vNow && !vPrev, _ => !vNow && vPrev };
         bool keys = name switch
         {
-            "Fire1" => Query(which, KeyCode.Mouse0) || FirstTouch(which),
+            "Fire1" => MouseButton(which, 0),
             "Fire2" => Query(which, KeyCode.Mouse1),
             "Fire3" => Query(which, KeyCode.Mouse2),
             "Jump" => Query(which, KeyCode.Space),

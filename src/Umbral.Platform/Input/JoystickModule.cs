@@ -14,6 +14,7 @@ public sealed class JoystickModule : EngineModule
     private readonly List<LookPad> pads = new();
     private readonly Dictionary<string, (bool Now, bool Prev)> buttonStates = new() { ["Jump"] = default };
     private readonly List<string> names = new();
+    private readonly HashSet<string> keysThroughButtons = new();
     private Vector2 look;
     private int latchedFrame = -1;
 
@@ -33,6 +34,14 @@ public sealed class JoystickModule : EngineModule
     }
 
     internal void Unregister(VirtualButton b) => buttons.Remove(b);
+
+    /// <summary>From now until the scene unloads, the keys reach this button name only through its on-screen buttons.</summary>
+    internal void GiveKeysToButtons(string name) => keysThroughButtons.Add(name);
+
+    protected internal override void OnSceneUnloading() => keysThroughButtons.Clear();
+
+    private bool Host(string name) =>
+        keysThroughButtons.Contains(name) ? Engine.Input.GetVirtualButton(name) : Engine.Input.GetButton(name);
     internal void Register(LookPad p) { if (!pads.Contains(p)) pads.Add(p); }
     internal void Unregister(LookPad p) => pads.Remove(p);
 
@@ -63,7 +72,7 @@ public sealed class JoystickModule : EngineModule
         foreach (var name in names)
         {
             var (now, _) = buttonStates[name];
-            buttonStates[name] = (OnScreen(name) || Engine.Input.GetButton(name), now);
+            buttonStates[name] = (OnScreen(name) || Host(name), now);
         }
     }
 
@@ -108,11 +117,11 @@ public sealed class JoystickModule : EngineModule
         return v;
     }
 
-    /// <summary>The mouse turns the view only while the cursor is locked, so pointing at buttons does not.</summary>
+    /// <summary>The mouse turns the view only while the pointer is captured, so pointing at buttons does not.</summary>
     private float LockedMouse(string name)
     {
         var input = Engine.Input;
-        return Engine.App.CursorLockState == CursorLockMode.Locked ? input.GetAxisRaw(name) : input.GetVirtualAxis(name);
+        return Engine.App.PointerCaptured ? input.GetAxisRaw(name) : input.GetVirtualAxis(name);
     }
 
     public bool GetButton(string name) => State(name).Now;
@@ -134,7 +143,7 @@ public sealed class JoystickModule : EngineModule
         Latch();
         if (buttonStates.TryGetValue(name, out var s)) return s;
         // A name first asked for now: from here on it is tracked every frame.
-        s = (OnScreen(name) || Engine.Input.GetButton(name), false);
+        s = (OnScreen(name) || Host(name), false);
         buttonStates[name] = s;
         return s;
     }

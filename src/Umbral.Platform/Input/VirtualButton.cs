@@ -6,10 +6,26 @@ namespace Umbral.Platform;
 public sealed class VirtualButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private readonly HashSet<int> pressing = new();
+    private KeyCode key;
 
     public string ButtonName { get; set; } = "Jump";
 
-    public bool IsHeld => pressing.Count > 0;
+    /// <summary>
+    /// A key that holds this button while the button is shown. Giving one hands the button's name
+    /// over to the on-screen buttons for the rest of the scene: the keyboard then drives it only
+    /// through a shown button, so a control the scene keeps hidden cannot be pressed by its key.
+    /// </summary>
+    public KeyCode Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+            if (value != KeyCode.None) GameObject.Engine.GetModule<JoystickModule>().GiveKeysToButtons(ButtonName);
+        }
+    }
+
+    public bool IsHeld => pressing.Count > 0 || (key != KeyCode.None && GameObject.Engine.Input.GetKey(key));
 
     protected internal override void OnEnable() => GameObject.Engine.GetModule<JoystickModule>().Register(this);
 

@@ -168,3 +168,72 @@ public sealed class Base45SceneTests : IDisposable
         Assert.NotEqual(closed, gm.CamaraBool);
     }
 }
+
+public sealed class Base45SceneInputAndHudTests : IDisposable
+{
+    private readonly GameTest game = new();
+
+    public Base45SceneInputAndHudTests()
+    {
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        game.ScreenSize(1280, 720);
+        game.Engine.LoadNow("Base45");
+        game.Step();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private T One<T>() where T : Behaviour => game.Engine.FindFirstObjectByType<T>()!;
+
+    /// <summary>Puts the player so that the camera looks level along the yaw from <paramref name="eye"/>.</summary>
+    private void Stand(Vector3 eye, float yaw)
+    {
+        var player = GameObject.FindWithTag("Player")!;
+        var cam = GameObject.FindWithTag("MainCamera")!.Transform;
+        player.Transform.Position = eye - cam.LocalPosition;
+        player.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
+        cam.LocalRotation = Quaternion.Identity;
+    }
+
+    [Fact]
+    public void A_touch_takes_a_bottle_and_holds_a_powered_lock_panel()
+    {
+        var rayo = One<RayoCastGamer>();
+        var bottle = rayo.botles[0];
+        Stand(bottle.Transform.Position + new Vector3(0f, 0f, 2f), 180f);
+        game.TouchDown(0, 400f, 600f);
+        game.Step();
+        Assert.False(bottle.ActiveSelf);
+        Assert.Equal(1, rayo.x4);
+        game.TouchUp(0);
+        game.Step(2);
+
+        var panels = One<SystemDeadLocksScript>();
+        rayo.cables = true;
+        Stand(panels.listBlock[0].Transform.Position - new Vector3(0f, 0f, 1.2f), 0f);
+        game.TouchDown(0, 400f, 600f);
+        game.StepSeconds(1f);
+        Assert.True(panels.BarObj.ActiveSelf);
+        Assert.InRange(panels.bar.FillAmount, 0.09f, 0.11f);
+    }
+
+    [Fact]
+    public void The_meter_and_frame_rate_show_from_the_first_frame_and_the_clock_while_the_camera_is_closed()
+    {
+        var gm = One<GameManager>();
+        Assert.True(gm.sixtext!.GameObject.ActiveInHierarchy);
+        Assert.True(gm.FPSTEXT!.GameObject.ActiveInHierarchy);
+        Assert.Equal("0/6", gm.sixtext.Value);
+        Assert.Equal("FPS: 60", gm.FPSTEXT.Value);
+
+        gm.VerifyCamN = true;
+        game.StepSeconds(6.5f);
+        Assert.True(gm.CamaraBool); // closed by itself at 6
+        Assert.False(gm.CameraUI!.ActiveSelf);
+        game.StepSeconds(2f);
+        Assert.True(gm.sixtext.GameObject.ActiveInHierarchy);
+        Assert.Equal("4/6", gm.sixtext.Value);
+        Assert.True(gm.TextoCam!.GameObject.ActiveInHierarchy);
+        Assert.Equal("00:00:08", gm.TextoCam.Value);
+    }
+}

@@ -67,12 +67,12 @@ public sealed class EndScreenAndWidgetTests : IDisposable
     public void The_completion_flag_reaches_an_existing_file_whichever_object_comes_first(bool endFirst)
     {
         Directory.CreateDirectory(game.DataDir);
-        ProgressFile.TrySave(Hooks.SavePath(game), new ProgressValues(50f, true, false, false), out _);
+        ProgressFile.TrySave(Hooks.SavePath(game), new PlayerData(50f, true, false, false), out _);
         BuildEnd(endFirst);
         game.Step(2);
 
         Assert.True(ProgressFile.TryLoad(Hooks.SavePath(game), out var stored, out _));
-        Assert.Equal(new ProgressValues(50f, true, false, true), stored);
+        Assert.Equal(new PlayerData(50f, true, false, true), stored);
     }
 
     [Theory]

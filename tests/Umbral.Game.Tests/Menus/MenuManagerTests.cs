@@ -10,7 +10,7 @@ public sealed class MenuManagerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private ProgressValues Stored()
+    private PlayerData Stored()
     {
         Assert.True(ProgressFile.TryLoad(Hooks.SavePath(game), out var values, out var reason), reason);
         return values;
@@ -36,7 +36,7 @@ public sealed class MenuManagerTests : IDisposable
         Assert.Equal(!bought, rig.Obj("PanelRoom").ActiveSelf);
         Assert.Equal(bought, rig.Menu.SoloDinero!.IsPlaying);
         Assert.Equal(!bought, rig.Menu.NoMoney!.IsPlaying);
-        Assert.Equal(new ProgressValues(left, false, bought, false), Stored());
+        Assert.Equal(new PlayerData(left, false, bought, false), Stored());
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class MenuManagerTests : IDisposable
     public void New_game_and_continue_load_at_once_and_keep_the_progress()
     {
         Directory.CreateDirectory(game.DataDir);
-        ProgressFile.TrySave(Hooks.SavePath(game), new ProgressValues(4100f, true, true, true), out _);
+        ProgressFile.TrySave(Hooks.SavePath(game), new PlayerData(4100f, true, true, true), out _);
         var loads = Hooks.RecordLoads(game);
         var rig = MenuRig.Build(game);
         game.Step();
@@ -227,7 +227,7 @@ public sealed class MenuManagerTests : IDisposable
         rig.Menu.Loadingg();
         game.Step();
         Assert.Equal(new[] { "Start", "Base45" }, loads);
-        Assert.Equal(new ProgressValues(4100f, true, true, true), Stored());
+        Assert.Equal(new PlayerData(4100f, true, true, true), Stored());
         Assert.True(rig.Obj("GreatStart").ActiveSelf);
     }
 

@@ -81,7 +81,7 @@ public sealed class MenuScenesTests : IDisposable
     public void The_end_screen_marks_the_game_completed_and_the_menu_then_shows_the_mark()
     {
         Directory.CreateDirectory(game.DataDir);
-        ProgressFile.TrySave(Hooks.SavePath(game), new ProgressValues(4100f, true, false, false), out _);
+        ProgressFile.TrySave(Hooks.SavePath(game), new PlayerData(4100f, true, false, false), out _);
         game.Engine.LoadNow("End");
         game.Step();
         Assert.False(game.Find("menutext").ActiveSelf);

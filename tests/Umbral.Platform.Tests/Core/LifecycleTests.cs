@@ -19,8 +19,8 @@ public class LifecycleTests
         Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, journal);
         journal.Clear();
         t.Step();
-        // Fixed steps wait for Start, so the first frame has none.
-        Assert.Equal(new[] { "p.Start", "p.Update", "p.Ping", "p.LateUpdate", "p.OnGUI", "p.Resumed" }, journal);
+        // The start step leads the frame's first fixed step, so it runs before any fixed step or trigger message.
+        Assert.Equal(new[] { "p.Start", "p.FixedUpdate", "p.Update", "p.Ping", "p.LateUpdate", "p.OnGUI", "p.Resumed" }, journal);
         journal.Clear();
         t.Step();
         Assert.Equal(new[] { "p.FixedUpdate", "p.Update", "p.LateUpdate", "p.OnGUI" }, journal);
@@ -44,7 +44,7 @@ public class LifecycleTests
         go.SetActive(true);
         Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, journal);
         t.Step();
-        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate", "p.OnGUI" }, journal.Take(6));
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate" }, journal.Take(6));
         Assert.Equal(1, journal.Count(s => s == "p.Start"));
     }
 

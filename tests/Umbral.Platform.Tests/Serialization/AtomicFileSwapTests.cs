@@ -1,4 +1,5 @@
 using Umbral.Platform.Serialization;
+using Umbral.Testing;
 
 namespace Umbral.Platform.Tests.Serialization;
 
