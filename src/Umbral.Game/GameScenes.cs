@@ -22,6 +22,7 @@ public static class GameScenes
         "Load",
         "DarkRoom",
         "Showcase",
+        "LabGenerator",
     };
 
     /// <summary>Registers every scene that has a builder, in build order, then any others by name.</summary>
