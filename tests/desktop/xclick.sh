@@ -41,8 +41,8 @@ kill "$PID" 2>/dev/null; wait "$PID" 2>/dev/null
 
 # 2. After a retry from the game-over screen (which locks the cursor), the forest stays playable
 #    with the mouse: walk over the flashlight, then a click on its button lights the trail ahead
-#    (measured below the view's centre, median-filtered so the tape effect's noise bands do not count).
-start retry --scene Screamer --frames 9000
+#    (measured without the tape effect, whose noise bands would blur the comparison).
+start retry --scene Screamer --frames 9000 --vhs off
 sleep 5.5
 tap 640 445
 if wait_line "$OUT/retry.log" "scene: Map" 20; then
