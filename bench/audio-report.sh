@@ -33,6 +33,8 @@ menu-play Menu menu-play.input
 end End end.input
 LIST
 scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
+# The showcase is a rendering test bench with no sound of its own.
+played[Showcase]=1
 for scene in $scenes; do
   [ -n "${played[$scene]:-}" ] && continue
   record "$(echo "$scene" | tr '[:upper:]' '[:lower:]')" "$scene"

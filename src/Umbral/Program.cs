@@ -98,6 +98,7 @@ public static class Program
             LogToFile = true,
             LogLevel = level,
         });
+        GameSounds.WarmUp();
         GameScenes.RegisterAll(engine.Scenes);
         if (a.TraceScenes)
         {

@@ -158,6 +158,7 @@ internal static class ForestSounds
         var phases = new double[notes.Length];
         var body = Biquad.LowPass(2400f, 0.6f);
         var breath = Biquad.BandPass(1200f, 2.5f);
+        var bowed = Wavetable.Saw(10, 1.3f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
@@ -167,7 +168,7 @@ internal static class ForestSounds
                 float vibrato = 1f + 0.004f * MathF.Sin(t * (4.1f + k * 0.7f) + k);
                 phases[k] += notes[k] * vibrato / Dsp.Rate;
                 float swell = 0.6f + 0.4f * MathF.Sin(t * (0.5f + 0.13f * k) + 1.7f * k);
-                x += Dsp.Saw(phases[k], 10, 1.3f) * swell * (k == 4 ? 0.5f : 1f);
+                x += bowed.At(phases[k]) * swell * (k == 4 ? 0.5f : 1f);
             }
             if ((i & 63) == 0) breath.Retune(Biquad.BandPass(900f + 600f * MathF.Sin(t * 0.9f), 2.5f));
             float pulse = 0.75f + 0.25f * MathF.Sin(t * MathF.PI * 0.5f);
@@ -191,11 +192,15 @@ internal static class ForestSounds
         Foley.Creak(s, 3.5f, 1.6f, 85f, 94, 0.5f);
         Foley.Creak(s, 14.2f, 2.2f, 62f, 95, 0.4f);
         Foley.Creak(s, 20.5f, 1.1f, 110f, 96, 0.3f);
-        var owl = Dsp.Buffer(seconds + fold);
-        Foley.Owl(owl, 8.5f, 0.12f, 97);
-        Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f));
+        var owl = Dsp.Buffer(3.5f);
+        Foley.Owl(owl, 0f, 0.12f, 97);
+        Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f), Dsp.At(8.5f));
         return Dsp.Clip("night", Dsp.Normalize(Dsp.Loop(s, fold), 0.32f));
     });
+
+    /// <summary>Makes every sound of the forest now (any thread).</summary>
+    internal static IEnumerable<Action> Makers() => [() => _ = steps.Value, () => _ = click.Value, () => _ = chime.Value, () => _ = rustle.Value,
+        () => _ = jingle.Value, () => _ = knock.Value, () => _ = unlock.Value, () => _ = valve.Value, () => _ = drone.Value, () => _ = night.Value];
 
     public static AudioClip Steps => steps.Value;
     public static AudioClip Click => click.Value;

@@ -43,6 +43,9 @@ public static partial class Base45Scene
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
+        // The machines of the base hum under everything.
+        var hum = Sound("Zumbido", kit.Root, LabSounds.Hum, loop: true, volume: 0.7f);
+        hum.PlayOnAwake = true;
         NavMesh.Active = NavMesh.Bake(kit.NavSources, new NavMeshBuildSettings { AgentRadius = 0.45f, AgentHeight = 2f });
 
         var lab = new Lab();

@@ -43,14 +43,8 @@ public static class Dsp
         return x;
     }
 
-    /// <summary>A band-limited-ish sawtooth of <paramref name="partials"/> harmonics, each 1/k, darker with <paramref name="rolloff"/> above 1.</summary>
-    public static float Saw(double phase, int partials, float rolloff = 1f)
-    {
-        float x = 0f;
-        double p = phase - Math.Floor(phase);
-        for (int k = 1; k <= partials; k++) x += MathF.Sin((float)(MathF.Tau * ((p * k) % 1.0))) / MathF.Pow(k, rolloff);
-        return x * 0.6f;
-    }
+    /// <summary>A band-limited sawtooth of <paramref name="partials"/> harmonics, each 1/k, darker with <paramref name="rolloff"/> above 1.</summary>
+    public static float Saw(double phase, int partials, float rolloff = 1f) => Wavetable.Saw(partials, rolloff).At(phase);
 
     /// <summary>Soft saturation, adding warmth and odd harmonics.</summary>
     public static float Drive(float x, float amount) => MathF.Tanh(x * amount) / MathF.Tanh(amount);
