@@ -28,7 +28,7 @@ internal static class LabSounds
         {
             foreach (float p in new[] { 293.7f, 311.1f, 440f }) Instruments.Strings(s, bar, 0.9f, p, 0.22f, (int)p + (int)bar, attack: 0.02f, brightness: 1.4f);
         }
-        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Room(s, 0.5f, 0.4f, 0.25f), loop), 0.55f));
+        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
     });
 
     private static readonly Lazy<AudioClip> hunt = new(() =>
@@ -50,7 +50,7 @@ internal static class LabSounds
         Instruments.Strings(s, 0f, loop + 0.2f, 146.8f, 0.5f, 242, attack: 0.05f, brightness: 1.6f);
         Instruments.Strings(s, 2f, 1.8f, 1318.5f, 0.12f, 243, attack: 0.6f, tremolo: 13f);
         foreach (float bar in new[] { 0f, 2f }) Scrape(s, bar, 0.6f, 250 + (int)bar);
-        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Room(s, 0.5f, 0.4f, 0.25f), loop), 0.55f));
+        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
     });
 
     private static readonly Lazy<AudioClip> heavySteps = new(() =>
@@ -62,9 +62,9 @@ internal static class LabSounds
         {
             float at = k * 0.6f;
             Foley.Footfall(s, at, Ground.Concrete, 300 + k, 1.3f);
-            Instruments.Drum(s, at, 48f, 0.35f, 310 + k, 0.06f);
+            Instruments.Drum(s, at, 70f, 0.3f, 310 + k, 0.06f);
         }
-        return Dsp.Clip("john_steps", Dsp.Normalize(Instruments.Wrap(Dsp.Room(s, 0.7f, 0.35f, 0.45f), loop), 0.6f));
+        return Dsp.Clip("john_steps", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.7f, 0.35f, 0.45f), 110f, 8000f), loop), 0.6f));
     });
 
     private static readonly Lazy<AudioClip> steps = new(() =>
@@ -74,7 +74,7 @@ internal static class LabSounds
         var s = Dsp.Buffer(loop + 0.6f);
         Foley.Footfall(s, 0f, Ground.Concrete, 320);
         Foley.Footfall(s, 0.5f, Ground.Concrete, 321, 0.9f);
-        return Dsp.Clip("player_steps", Dsp.Normalize(Instruments.Wrap(Dsp.Room(s, 0.5f, 0.4f, 0.35f), loop), 0.45f));
+        return Dsp.Clip("player_steps", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.35f), 120f, 8000f), loop), 0.45f));
     });
 
     private static readonly Lazy<AudioClip> panting = new(() =>
@@ -184,19 +184,15 @@ internal static class LabSounds
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
-            mains += 50f / Dsp.Rate;
+            mains += 60f / Dsp.Rate;
             float hum = harmonics.At(mains);
             float buzz = Dsp.Drive(MathF.Sin(MathF.Tau * (float)((mains * 2) % 1.0)) * 3f, 3f);
             float throb = 0.8f + 0.2f * MathF.Sin(t * MathF.Tau * 0.7f);
             float p = n.Pink();
             s[i] = hum * 0.35f * throb + tube.Process(buzz) * 0.06f + duct.Process(p) * 0.9f + duct2.Process(p) * 0.25f;
         }
-        return Dsp.Clip("hum", Dsp.Normalize(Dsp.Loop(s, fold), 0.3f));
+        return Dsp.Clip("hum", Dsp.Normalize(Dsp.Loop(Dsp.Voice(s, 110f, 7000f), fold), 0.3f));
     });
-
-    /// <summary>Makes every sound of the lab now (any thread).</summary>
-    internal static IEnumerable<Action> Makers() => new[] { chase, hunt, heavySteps, steps, panting, chime, coins, splash, unlock, denied, scream, hum }
-        .Select(l => (Action)(() => _ = l.Value));
 
     public static AudioClip Chase => chase.Value;
     public static AudioClip Hunt => hunt.Value;

@@ -88,15 +88,14 @@ internal static class MenuSceneSounds
         // Under the menu: low strings on D and A that breathe, a hollow choir-like "oo" above, and a
         // few far-off piano notes in a big room. The pad is folded into its loop, the notes wrap round.
         const float loop = 8f, fold = 1f;
-        var pad = Dsp.Buffer(loop + fold + 0.5f);
+        var pad = Dsp.Buffer(loop + fold);
         Instruments.Strings(pad, 0f, loop + fold + 0.2f, 73.4f, 0.5f, 50, attack: 0.01f, brightness: 1.2f);
         Instruments.Strings(pad, 0f, loop + fold + 0.2f, 110f, 0.4f, 51, attack: 0.01f);
         Instruments.Strings(pad, 0f, loop + fold + 0.2f, 146.8f, 0.3f, 52, attack: 0.01f);
-        var choir = Choir(loop + fold + 0.5f, [293.7f, 349.2f, 440f], 0.25f, 53);
+        var choir = Choir(loop + fold, [293.7f, 349.2f, 440f], 0.25f, 53);
         Dsp.Mix(pad, choir);
         for (int i = 0; i < pad.Length; i++) pad[i] *= 0.8f + 0.2f * MathF.Sin(MathF.Tau * i / (Dsp.Rate * 4f));
-        var bed = Dsp.Loop(pad, fold);
-        Array.Resize(ref bed, Dsp.At(loop));
+        var bed = Dsp.Loop(Dsp.Voice(pad, 140f), fold);
 
         var notes = Dsp.Buffer(loop + 3f);
         foreach (var (at, p) in new[] { (0.5f, 587.3f), (2.5f, 523.3f), (4.5f, 466.2f), (6f, 440f) })
@@ -133,18 +132,13 @@ internal static class MenuSceneSounds
             Instruments.Piano(notes, k, figure[k], 0.4f, 70 + k, 2.8f);
             Instruments.Piano(notes, k, figure[k] * 2f, 0.08f, 80 + k, 1.5f);
         }
-        var bed = Dsp.Buffer(loop + fold + 0.5f);
+        var bed = Dsp.Buffer(loop + fold);
         Instruments.Strings(bed, 0f, loop + fold + 0.2f, 110f, 0.3f, 90, attack: 0.01f);
         Instruments.Strings(bed, 0f, loop + fold + 0.2f, 164.8f, 0.2f, 91, attack: 0.01f);
-        var music = Dsp.Loop(bed, fold);
-        Array.Resize(ref music, Dsp.At(loop));
+        var music = Dsp.Loop(Dsp.Voice(bed, 130f), fold);
         Dsp.Mix(music, Instruments.Wrap(Dsp.Room(notes, 0.9f, 0.35f, 0.55f), loop));
         return Dsp.Normalize(music, 0.5f);
     });
-
-    /// <summary>Makes every sound of the menus now (any thread).</summary>
-    internal static IEnumerable<Action> Makers() => new[] { coin, refused, tick, accept, scream, drone, wind, lament }
-        .Select(l => (Action)(() => _ = l.Value));
 
     /// <summary>Two bright blips, rising: money in.</summary>
     public static AudioClip Coin() => Clip("coin", coin);

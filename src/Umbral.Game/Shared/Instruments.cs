@@ -56,7 +56,7 @@ internal static class Instruments
         var hammer = Biquad.LowPass(MathF.Min(pitch * 8f, 6000f));
         for (int i = 0; i < period; i++) line[i] = hammer.Process(n.White());
         var second = new float[Math.Max(2, (int)MathF.Round(Dsp.Rate / (pitch * 2.003f)))];
-        for (int i = 0; i < second.Length; i++) second[i] = n.White() * 0.4f;
+        for (int i = 0; i < second.Length; i++) second[i] = hammer.Process(n.White()) * 0.4f;
         float last = 0f, last2 = 0f;
         int length = Dsp.At(seconds);
         var warmth = Biquad.HighPass(120f);
@@ -143,10 +143,10 @@ internal static class Instruments
             }
             float x = buzz + growl;
             float voiced = f1.Process(x) * 1.2f + f2.Process(x) + f3.Process(x) * 0.7f + f4.Process(x) * 0.4f;
-            float breath = air.Process(n.White()) * 0.5f;
+            float breath = air.Process(n.White()) * 0.25f;
             float env = MathF.Min(1f, t / 0.04f) * MathF.Min(1f, (seconds - t) / (seconds * 0.4f));
-            s[i] = Dsp.Drive((voiced + breath) * 1.3f, 2f) * env;
+            s[i] = Dsp.Drive((voiced + breath) * 1.1f, 1.4f) * env;
         }
-        return s;
+        return Dsp.Voice(s, 200f, 7500f);
     }
 }
