@@ -9,6 +9,7 @@ public static class GameScenes
     /// <summary>Build order. Index 0 is the scene the game starts on.</summary>
     public static readonly string[] BuildOrder =
     {
+        "Startup",
         "Menu",
         "Start",
         "Map",

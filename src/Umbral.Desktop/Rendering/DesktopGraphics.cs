@@ -21,6 +21,7 @@ public sealed class DesktopGraphics : IDisposable
 
     public DesktopGraphics()
     {
+        VhsShaders.Register();
         Scene = new SceneRenderer();
         Post = new PostProcessExecutor(Scene.Textures);
         Painter = new RaylibUiPainter(Scene.Textures);

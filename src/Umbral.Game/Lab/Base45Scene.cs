@@ -58,6 +58,8 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        // The tape look stays on under the night-vision camera, which comes first in the stack.
+        VhsProfile.Add();
         Wire(lab);
     }
 
@@ -113,6 +115,8 @@ public static partial class Base45Scene
         pg.Player = controller;
         pg.TransCam = cam.Transform;
         pg.Gravedad = 1f;
+        // The same look speed as the forest's: 0.4 degrees a pixel.
+        pg.Sensibilidad = 4f;
         pg.walkClip = LabSounds.Steps;
 
         lab.Player = player;

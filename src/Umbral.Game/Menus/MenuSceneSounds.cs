@@ -149,6 +149,10 @@ internal static class MenuSceneSounds
     /// <summary>A short click for a pointer over a button.</summary>
     public static AudioClip Tick() => Clip("tick", tick);
 
+    /// <summary>Two quick soft blips, falling: a setting chosen.</summary>
+    public static AudioClip Select() => Make("select", 0.16f, (t, _) =>
+        Sine(t < 0.06f ? 1480f : 1110f, t) * 0.3f * MathF.Exp(-(t < 0.06f ? t : t - 0.06f) * 30f));
+
     /// <summary>A swelling chord that falls away: the prompt accepted.</summary>
     public static AudioClip Accept() => Clip("accept", accept);
 
