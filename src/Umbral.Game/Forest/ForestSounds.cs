@@ -178,7 +178,9 @@ internal static class ForestSounds
         return Dsp.Clip("drone", Dsp.Normalize(Dsp.Loop(Dsp.Voice(s, 160f), fold), 0.5f));
     });
 
-    private static readonly Lazy<AudioClip> night = new(() =>
+    private static readonly Lazy<AudioClip> night = new(MakeNight);
+
+    internal static AudioClip MakeNight()
     {
         // The night bed under the whole forest: wind in the pines, two crickets, trunks creaking and
         // an owl far off. Rendered a little long and folded so the loop joins without a seam.
@@ -197,7 +199,7 @@ internal static class ForestSounds
         Foley.Owl(owl, 0f, 0.12f, 97);
         Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f), Dsp.At(8.5f));
         return Dsp.Clip("night", Dsp.Normalize(Dsp.Loop(Dsp.Voice(s, 130f, 8000f), fold), 0.32f));
-    });
+    }
 
     public static AudioClip Steps => steps.Value;
     public static AudioClip Click => click.Value;

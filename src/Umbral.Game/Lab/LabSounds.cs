@@ -9,7 +9,9 @@ namespace Umbral.Game.Lab;
 /// </summary>
 internal static class LabSounds
 {
-    private static readonly Lazy<AudioClip> chase = new(() =>
+    private static readonly Lazy<AudioClip> chase = new(MakeChase);
+
+    internal static AudioClip MakeChase()
     {
         // Two bars at 120: a driving low ostinato on D with a drum on every beat, a dissonant string
         // stab at each bar and ticks between; folded so the ringing of the last beat leads into the first.
@@ -29,7 +31,7 @@ internal static class LabSounds
             foreach (float p in new[] { 293.7f, 311.1f, 440f }) Instruments.Strings(s, bar, 0.9f, p, 0.22f, (int)p + (int)bar, attack: 0.02f, brightness: 1.4f);
         }
         return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
-    });
+    }
 
     private static readonly Lazy<AudioClip> hunt = new(() =>
     {

@@ -54,6 +54,17 @@ internal static class MenuSceneSounds
         return Dsp.Edges(Dsp.Normalize(s, 0.3f), 0.0005f, 0.02f);
     });
 
+    private static readonly Lazy<float[]> select = new(() =>
+    {
+        // A setting chosen: two quick soft glassy blips, falling, over the button's tick.
+        var s = Dsp.Buffer(0.45f);
+        Forest.ForestSounds.Bell(s, 0f, 1480f, 0.25f, 8);
+        Forest.ForestSounds.Bell(s, 0.06f, 1108.7f, 0.25f, 9);
+        Dsp.Mix(s, tick.Value, 0, 0.5f);
+        for (int i = 0; i < s.Length; i++) s[i] *= MathF.Exp(-i / (0.12f * Dsp.Rate));
+        return Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.5f, 0.15f), 0.35f), 0.001f, 0.05f);
+    });
+
     private static readonly Lazy<float[]> accept = new(() =>
     {
         // The prompt accepted: a low piano chord struck under strings that swell and fall away.
@@ -150,8 +161,7 @@ internal static class MenuSceneSounds
     public static AudioClip Tick() => Clip("tick", tick);
 
     /// <summary>Two quick soft blips, falling: a setting chosen.</summary>
-    public static AudioClip Select() => Make("select", 0.16f, (t, _) =>
-        Sine(t < 0.06f ? 1480f : 1110f, t) * 0.3f * MathF.Exp(-(t < 0.06f ? t : t - 0.06f) * 30f));
+    public static AudioClip Select() => Clip("select", select);
 
     /// <summary>A swelling chord that falls away: the prompt accepted.</summary>
     public static AudioClip Accept() => Clip("accept", accept);

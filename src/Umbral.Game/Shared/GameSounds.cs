@@ -38,6 +38,7 @@ public static class GameSounds
         ("coin", MenuSceneSounds.Coin, false),
         ("refused", MenuSceneSounds.Refused, false),
         ("hover", MenuSceneSounds.Tick, false),
+        ("setting chosen", MenuSceneSounds.Select, false),
         ("accept", MenuSceneSounds.Accept, false),
         ("jumpscare", MenuSceneSounds.Scream, false),
         ("menu music", () => MenuSceneSounds.Drone(), true),
