@@ -20,7 +20,9 @@ public static class GameScenes
         "Screamer",
         "Screamer2",
         "Load",
+        "DarkRoom",
         "Showcase",
+        "LabGenerator",
     };
 
     /// <summary>Registers every scene that has a builder, in build order, then any others by name.</summary>
