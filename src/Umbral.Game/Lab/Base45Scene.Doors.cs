@@ -14,17 +14,6 @@ public static partial class Base45Scene
     private static readonly Color DoorColor = new(0.38f, 0.4f, 0.42f);
     private static readonly Color AlarmColor = new(1f, 0.12f, 0.05f);
 
-    private static readonly Lazy<AudioClip> DoorSlide = new(() => AudioSynth.NoiseBurst("door_slide", 0.5f, cutoff: 900f, volume: 0.35f,
-        envelope: new Envelope(0.05f, 0.2f, 0.6f, 0.2f), seed: 91));
-
-    private static readonly Lazy<AudioClip> Alarm = new(() => AudioSynth.Tone("alarm", 740f, 1.5f, Waveform.Square, 0.25f,
-        new Envelope(0.01f, 0.3f, 0.6f, 0.6f)));
-
-    private static readonly Lazy<AudioClip> RainClip = new(() => AudioSynth.NoiseBurst("rain", 6f, cutoff: 2500f, volume: 0.4f,
-        envelope: new Envelope(0f, 0f, 1f, 0f), seed: 92));
-
-    private static readonly Lazy<AudioClip> Theme = new(() => AudioSynth.Drone("lab_theme", 82.4f, 8f, 0.4f, seed: 93));
-
     /// <summary>
     /// The hub's sliding doors north and west, which open for the player and for John alike; the
     /// shutter that drops behind the player on entering the hub; the rain and the music that start
@@ -64,8 +53,8 @@ public static partial class Base45Scene
         animator.Controller = SlideController(leaf.Name, Vector3.Zero, new Vector3(-3f, 0f, 0f), 0.45f, "Open", "Closet");
         var door = root.AddComponent<DoorsAutomatic>();
         door.animDoor = animator;
-        door.SoundOpen = Sound("AbrirSonido", root.Transform, DoorSlide.Value);
-        door.SoundCloset = Sound("CerrarSonido", root.Transform, DoorSlide.Value);
+        door.SoundOpen = Sound("AbrirSonido", root.Transform, LabDoorSounds.Slide);
+        door.SoundCloset = Sound("CerrarSonido", root.Transform, LabDoorSounds.Slide);
     }
 
     /// <summary>Closed, opening and closing: the leaf slides between two local positions.</summary>
@@ -132,7 +121,7 @@ public static partial class Base45Scene
         locked.animDoors = animator;
         locked.Stop = stop;
         locked.Bombillo = bulb;
-        locked.audioPlay = Sound("Alarma", shutter.Transform, Alarm.Value);
+        locked.audioPlay = Sound("Alarma", shutter.Transform, LabDoorSounds.Alarm);
     }
 
     /// <summary>Rain on the roof and a slow theme once the player reaches the server hall; the sources outlive the trigger.</summary>
@@ -145,8 +134,8 @@ public static partial class Base45Scene
         box.IsTrigger = true;
         box.Size = new Vector3(4f, LabKit.WallHeight, 1.4f);
         var music = trigger.AddComponent<EndMusic>();
-        music.rain = Sound("Lluvia", kit.Root, RainClip.Value, loop: true, volume: 0.5f);
-        music.music = Sound("MusicaFinal", kit.Root, Theme.Value, loop: true, volume: 0.6f);
+        music.rain = Sound("Lluvia", kit.Root, LabDoorSounds.Rain, loop: true, volume: 0.5f);
+        music.music = Sound("MusicaFinal", kit.Root, LabDoorSounds.Theme, loop: true, volume: 0.6f);
         lab.Rain = music.rain;
         lab.Music = music.music;
     }

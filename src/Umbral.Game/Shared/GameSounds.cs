@@ -44,6 +44,13 @@ public static class GameSounds
         ("menu music", () => MenuSceneSounds.Drone(), true),
         ("wind", MenuSceneSounds.Wind, true),
         ("game over", MenuSceneSounds.Lament, true),
+        ("corridor knock", () => Corridor.CorridorSounds.Knock, false),
+        ("corridor chant", () => Corridor.CorridorSounds.Chant, true),
+        ("dream", () => Corridor.CorridorSounds.Dream, true),
+        ("lab door", () => LabDoorSounds.Slide, false),
+        ("lab alarm", () => LabDoorSounds.Alarm, false),
+        ("rain", () => LabDoorSounds.Rain, true),
+        ("lab theme", () => LabDoorSounds.Theme, true),
     ];
 
     /// <summary>
