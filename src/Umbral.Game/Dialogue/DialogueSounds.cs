@@ -168,7 +168,7 @@ internal static class DialogueSounds
     {
         // The scare: a shriek over a deep hit and strings screeching a semitone apart.
         const float seconds = 2.2f;
-        var s = Instruments.Scream(seconds, 540f, 7);
+        var s = AudioSynth.ScreamVoice(seconds, 540f, 7);
         var under = Dsp.Buffer(seconds);
         Instruments.Drum(under, 0f, 48f, 1f, 8, 0.45f);
         Instruments.Strings(under, 0f, 1.4f, 1046.5f, 0.25f, 9, attack: 0.01f, tremolo: 13f);
