@@ -1,4 +1,6 @@
 if (args.Length > 0 && args[0] == "audio-report") return AudioReport.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soak") return Soak.Run(args[1..]);
+if (args.Length > 0 && args[0] is "bare-loop" or "frame-draws" or "frame-table") return FrameRate.Run(args);
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
 

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+/// <summary>
+/// The window's frame rate. <c>bare-loop MESHES FRAMES FILE</c> times Raylib alone drawing that many
+/// meshes a frame and writes the frame log; <c>frame-draws FILE SCENE</c> prints the median meshes a
+/// frame the game drew in that scene; <c>frame-table DIR [SCENE...]</c> reads DIR/SCENE.frames (the game's
+/// frame log, <c>UMBRAL_FRAME_LOG</c>) and DIR/SCENE.bare and prints one table row per scene: the
+/// mean and 99th-percentile frame time of the frames spent in that scene, beside the bare loop's.
+/// Rows follow the scenes given, else the files' names in order. Frame-log lines are "MILLISECONDS MESHES SCENE".
+/// </summary>
+public static class FrameRate
+{
+    /// <summary>A scene's first frames build it and compile its shaders: load, not steady play.</summary>
+    public const int WarmUpFrames = 30;
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public sealed record Frame(double Ms, int Meshes, string Scene);
+
+    public static int Run(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "bare-loop" when args.Length == 4:
+                var times = Umbral.Desktop.Debug.BareLoop.Run(int.Parse(args[1], Inv), int.Parse(args[2], Inv));
+                File.WriteAllLines(args[3], times.Select(t => string.Create(Inv, $"{t:F3} {args[1]} bare")));
+                return 0;
+            case "frame-draws" when args.Length == 3:
+                var drawn = InScene(Read(args[1]), args[2]).Select(f => f.Meshes).Order().ToArray();
+                Console.WriteLine(drawn.Length == 0 ? 0 : drawn[drawn.Length / 2]);
+                return 0;
+            case "frame-table" when args.Length >= 2:
+                return Table(args[1], args[2..]);
+            default:
+                Console.Error.WriteLine("usage: bare-loop MESHES FRAMES FILE | frame-draws FILE SCENE | frame-table DIR [SCENE...]");
+                return 2;
+        }
+    }
+
+    public static List<Frame> Read(string path)
+    {
+        var frames = new List<Frame>();
+        foreach (var line in File.ReadLines(path))
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length == 3 && double.TryParse(parts[0], NumberStyles.Float, Inv, out var ms) && int.TryParse(parts[1], Inv, out var meshes))
+                frames.Add(new Frame(ms, meshes, parts[2]));
+        }
+        return frames;
+    }
+
+    /// <summary>The frames spent in <paramref name="scene"/> after its warm-up.</summary>
+    public static List<Frame> InScene(IEnumerable<Frame> frames, string scene) =>
+        frames.Where(f => f.Scene == scene).Skip(WarmUpFrames).ToList();
+
+    /// <summary>Mean and 99th percentile (nearest rank) of frame times in milliseconds.</summary>
+    public static (double Mean, double P99) Stats(IReadOnlyCollection<double> ms)
+    {
+        if (ms.Count == 0) return (double.NaN, double.NaN);
+        var sorted = ms.Order().ToArray();
+        int rank = (int)Math.Ceiling(0.99 * sorted.Length) - 1;
+        return (sorted.Average(), sorted[Math.Clamp(rank, 0, sorted.Length - 1)]);
+    }
+
+    private static int Table(string dir, string[] order)
+    {
+        var files = order.Length > 0
+            ? order.Select(scene => Path.Combine(dir, scene + ".frames")).Where(File.Exists)
+            : Directory.GetFiles(dir, "*.frames").Order(StringComparer.Ordinal);
+        Console.WriteLine("| scene | frames | meshes | mean ms | p99 ms | fps (mean) | fps (p99) | bare loop mean ms | bare p99 ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        foreach (var file in files)
+        {
+            var scene = Path.GetFileNameWithoutExtension(file);
+            var own = InScene(Read(file), scene);
+            var (mean, p99) = Stats(own.Select(f => f.Ms).ToArray());
+            var bareFile = Path.ChangeExtension(file, ".bare");
+            var (bareMean, bareP99) = File.Exists(bareFile) ? Stats(Read(bareFile).Select(f => f.Ms).ToArray()) : (double.NaN, double.NaN);
+            int meshes = own.Count == 0 ? 0 : own.Select(f => f.Meshes).Order().ElementAt(own.Count / 2);
+            Console.WriteLine(string.Create(Inv,
+                $"| {scene} | {own.Count} | {meshes} | {mean:F2} | {p99:F2} | {1000 / mean:F0} | {1000 / p99:F0} | {bareMean:F2} | {bareP99:F2} |"));
+        }
+        return 0;
+    }
+}
