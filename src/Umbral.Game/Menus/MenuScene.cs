@@ -95,7 +95,9 @@ public static class MenuScene
         Button("DarkRoomButton", t, TopLeft, new Vector2(110, y), size, "DARK ROOM", menu.Panelroomf, hover).PivotTopLeft();
         var no = Caption("DarkRoomNo", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "LOCKED  4,000", 26, Ash, style: FontStyle.Bold);
         no.PivotTopLeft();
-        var si = Caption("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "OPEN", 30, new Color(0.4f, 0.85f, 0.45f), style: FontStyle.Bold);
+        // Bought, the dark room opens from here.
+        var si = Button("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "ENTER", () => SceneManager.LoadScene("DarkRoom"), hover, 30,
+            text: new Color(0.4f, 0.85f, 0.45f));
         si.PivotTopLeft();
         si.GameObject.SetActive(false);
         y -= 96;
