@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The soak: every scene of the build headless for FRAMES frames (1,000,000 by default) at 1/60 s,
 # all scenes at once in parallel. One line per scene: resident memory and managed heap at frame
-# 100,000 and at the end, the log's size and error lines (see bench/Umbral.Bench/Soak.cs).
+# 100,000 and at the end, the log's size and error lines (see bench/Umbral.Bench/Soak.cs), and a
+# first row for the engine with no scene.
 # Not part of CI. Usage: bench/soak.sh [FRAMES] [OUTDIR]
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -16,6 +17,9 @@ fi
 
 scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
 pids=()
+# "-": the engine with no scene at all, so the runtime's own drift (its compiler tiers up methods
+# for a while) can be told from the game's.
+scenes="- $scenes"
 for scene in $scenes; do
   "$BENCH" soak "$scene" "$FRAMES" "$OUT/data-$scene" >"$OUT/$scene.txt" 2>"$OUT/$scene.err" &
   pids+=($!)
