@@ -3,6 +3,8 @@
 # all scenes at once in parallel. One line per scene: resident memory and managed heap at frame
 # 100,000 and at the end, the log's size and error lines (see bench/Umbral.Bench/Soak.cs), and a
 # first row for the engine with no scene.
+# The runtime's compiler keeps tiering methods up for a while, which adds a megabyte or two of
+# resident memory that is not the game's; DOTNET_TieredCompilation=0 bench/soak.sh leaves it out.
 # Not part of CI. Usage: bench/soak.sh [FRAMES] [OUTDIR]
 set -uo pipefail
 cd "$(dirname "$0")/.."
