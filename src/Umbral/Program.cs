@@ -28,12 +28,15 @@ public static class Program
         var logLevel = new Option<string>("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
         var width = new Option<int>("--width") { Description = "Window width.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height.", DefaultValueFactory = _ => 720 };
+        var offline = new Option<bool>("--offline") { Description = "Start with the internet unreachable (the input script's 'net on' restores it)." };
+        var versionUrl = new Option<string?>("--version-url") { Description = "Ask this address for the version file instead of simulating the check." };
         var audioOut = new Option<string?>("--audio-out") { Description = "Also write the mixed sound to this WAV file (works without a sound card)." };
         var vhs = new Option<string>("--vhs") { Description = "on or off: the tape look of the 3-D scenes.", DefaultValueFactory = _ => "on" };
 
         var root = new RootCommand("Umbral — a small first-person horror game.")
         {
-            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, audioOut, vhs,
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, offline, versionUrl,
+            audioOut, vhs,
         };
         root.SetAction(result => Run(new RunArgs(
             result.GetValue(scene),
@@ -48,13 +51,16 @@ public static class Program
             result.GetValue(logLevel) ?? "info",
             result.GetValue(width),
             result.GetValue(height),
+            result.GetValue(offline),
+            result.GetValue(versionUrl),
             result.GetValue(audioOut),
             result.GetValue(vhs) ?? "on")));
         return root.Parse(args).Invoke();
     }
 
     private sealed record RunArgs(string? Scene, bool Headless, int? Frames, float? FixedDt, int? Seed, string? DataDir,
-        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height, string? AudioOut, string Vhs);
+        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height, bool Offline, string? VersionUrl,
+        string? AudioOut, string Vhs);
 
     private static int Run(RunArgs a)
     {
@@ -63,6 +69,8 @@ public static class Program
         if (a.Vhs is not ("on" or "off")) return Fail($"--vhs wants on or off, got '{a.Vhs}'");
         VhsProfile.Enabled = a.Vhs == "on";
         if (a.FixedDt is { } f && !(f > 0f && f <= 1f)) return Fail("--fixed-dt must be in (0, 1] seconds");
+        if (a.VersionUrl is { } vu && !(Uri.TryCreate(vu, UriKind.Absolute, out var vuri) && (vuri.Scheme == Uri.UriSchemeHttp || vuri.Scheme == Uri.UriSchemeHttps)))
+            return Fail($"--version-url wants an http or https address, got '{vu}'");
         var shots = new List<(int, string)>();
         foreach (var s in a.Screenshots)
         {
@@ -102,7 +110,10 @@ public static class Program
             LogToFile = true,
             LogLevel = level,
         });
+        GameSounds.WarmUp();
         GameScenes.RegisterAll(engine.Scenes);
+        if (a.Offline) engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
+        if (a.VersionUrl is not null) StartupSettings.LaunchVersionUrl = a.VersionUrl;
         if (a.TraceScenes)
         {
             engine.SceneLoadRequested += name =>

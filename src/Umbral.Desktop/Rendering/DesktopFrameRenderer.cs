@@ -1,3 +1,4 @@
+using Umbral.Platform.Ads;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 using RL = Raylib_cs;
@@ -47,6 +48,8 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
                     _ui.Draw(ui.BuildDrawList());
                 GUI.Target = _ui;
                 engine.RunGuiPass();
+                if (engine.FindModule<SimulatedAdNetwork>() is { } ads)
+                    AdOverlayPainter.Draw(painter, ads);
                 AfterInterface?.Invoke(painter);
             }
             finally
@@ -120,6 +123,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
             {
                 Color = s.Color,
                 Texture = s.Sprite is { } name ? Texture.Find(name) : null,
+                Tiling = s.Tiling,
                 Lit = false,
                 Transparent = true,
                 SortingOrder = s.SortingOrder,

@@ -87,6 +87,7 @@ public static partial class MapScene
         BuildStalkers(rayo, player);
         BuildHatch(rayo);
         BuildProps(player, hud);
+        PausePanels.Forest(player);
     }
 
     private static void BuildGround()
@@ -170,7 +171,8 @@ public static partial class MapScene
         var c = body.AddComponent<Controlador>();
         c.Henry = henry;
         c.laCamara = camera.Transform;
-        c.Sensibilidad = 2f;
+        // 0.4 degrees a pixel: a drag across the right half turns about 256 degrees, as in the lab.
+        c.Sensibilidad = 4f;
         c.luz = luz;
         c.SonidoLin = Sound(body, ForestSounds.Click);
         c.MovimientoAudio = Sound(body, ForestSounds.Steps, loop: true, volume: 0.55f);

@@ -52,6 +52,9 @@ public static class MenuScene
         BuildExitPanel(menu, canvas, hover);
         BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        // Listens for the hidden code typed anywhere on the menu.
+        new GameObject("OpenDreamover").AddComponent<OpenDreamover>();
+        ConnectionWatch.PlaceIfAdsLive();
     }
 
     private static void BuildForest()
@@ -94,7 +97,9 @@ public static class MenuScene
         Button("DarkRoomButton", t, TopLeft, new Vector2(110, y), size, "DARK ROOM", menu.Panelroomf, hover).PivotTopLeft();
         var no = Caption("DarkRoomNo", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "LOCKED  4,000", 26, Ash, style: FontStyle.Bold);
         no.PivotTopLeft();
-        var si = Caption("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "OPEN", 30, new Color(0.4f, 0.85f, 0.45f), style: FontStyle.Bold);
+        // Bought, the dark room opens from here.
+        var si = Button("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "ENTER", () => SceneManager.LoadScene("DarkRoom"), hover, 30,
+            text: new Color(0.4f, 0.85f, 0.45f));
         si.PivotTopLeft();
         si.GameObject.SetActive(false);
         y -= 96;
@@ -141,8 +146,10 @@ public static class MenuScene
     {
         var corner = new Vector2(1, 0);
         var size = new Vector2(380, 66);
-        Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28);
-        Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28);
+        DisableUnlessSet(Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28),
+            MenuLinks.DeveloperPageKey);
+        DisableUnlessSet(Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28),
+            MenuLinks.OtherGameKey);
 
         var web = Button("WebButton", canvas, corner, new Vector2(-40, 204), size, "", () => { }, hover, 28);
         var dot = SceneKit.Image("WebDot", web.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(22, 22), Blood);
@@ -153,6 +160,18 @@ public static class MenuScene
         pulse.pulseImage = dot;
         pulse.openUrlButton = web;
         pulse.urlToOpen = MenuLinks.PulsePage;
+        DisableUnlessSet(web, MenuLinks.PulsePageKey);
+    }
+
+    /// <summary>A link button with no link set is greyed out, face and captions, and takes no clicks.</summary>
+    private static void DisableUnlessSet(Button button, string linkKey)
+    {
+        if (MenuLinks.IsSet(linkKey)) return;
+        button.Interactable = false;
+        foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic.GameObject != button.GameObject) graphic.Color = graphic.Color.WithAlpha(graphic.Color.A * 0.35f);
+        }
     }
 
     private static void BuildModes(MenuManager menu, Transform canvas, HoverSound hover)

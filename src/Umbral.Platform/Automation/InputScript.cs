@@ -14,6 +14,8 @@ namespace Umbral.Platform.Automation;
 /// button &lt;name&gt; down|up
 /// text &lt;string...&gt;
 /// click &lt;objectName&gt;               (a UI click on that object's button)
+/// scene &lt;name&gt;                      (asks for that scene, as a jump between the parts of a run)
+/// net off|on                        (the internet becomes unreachable / reachable)
 /// quit
 /// </code>
 /// Positions are window pixels from the bottom-left.
@@ -138,7 +140,12 @@ public sealed class InputScript
                 break;
             case "text":
             case "click":
+            case "scene":
                 Need(1);
+                break;
+            case "net":
+                Need(1);
+                if (a[0] is not ("off" or "on")) throw new FormatException($"line {c.Line}: net off|on");
                 break;
             case "quit":
                 break;
@@ -219,6 +226,12 @@ public sealed class InputScript
                 }
                 break;
             }
+            case "scene":
+                engine.RequestLoad(string.Join(' ', a));
+                break;
+            case "net":
+                engine.App.ReachabilityOverride = a[0] == "off" ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+                break;
             case "quit":
                 engine.App.Quit();
                 break;
