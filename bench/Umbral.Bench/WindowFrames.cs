@@ -17,7 +17,7 @@ internal static class WindowFrames
 
     public static int Run(string[] args)
     {
-        string[] scenes = args.Length > 0 ? args : ["Menu", "Start", "Map", "Base45", "End", "Screamer", "Screamer2"];
+        string[] scenes = args.Length > 0 ? args : ["Menu", "Start", "Map", "Pasillo", "Base45", "LabGenerator", "DarkRoom", "DreamOver", "End", "Screamer", "Screamer2"];
         using var bench = new WindowFrameBench();
         Console.WriteLine($"quality level {QualitySettings.GetQualityLevel()} ({QualitySettings.Names[QualitySettings.GetQualityLevel()]}), {Frames} frames x {Rounds} rounds, best round");
         Console.WriteLine("| scene | VHS on ms (fps) | VHS off ms (fps) | bare Raylib ms (fps) | on / off |");
