@@ -69,26 +69,33 @@ internal static class DialogueArt
 
     // ---- the room ----
 
+    /// <summary>Long dark boards, 4 × 2 units a tile: a seam between boards and one butt joint on each.</summary>
     private static Texture MakeFloor()
     {
-        var c = new PixelCanvas(32, 32);
+        var c = new PixelCanvas(64, 32);
         for (int plank = 0; plank < 4; plank++)
         {
-            float tone = 0.85f + PixelCanvas.Hash(plank, 0, 3) * 0.3f;
-            var wood = new Color(0.25f * tone, 0.16f * tone, 0.1f * tone);
+            float tone = 0.8f + PixelCanvas.Hash(plank, 0, 3) * 0.35f;
+            var wood = new Color(0.24f * tone, 0.155f * tone, 0.095f * tone);
             int y0 = plank * 8;
-            c.Rect(0, y0, 32, 8, wood);
-            c.Rect(0, y0, 32, 1, new Color(0.08f, 0.05f, 0.035f));
-            // Grain lines and a butt joint at a different place on each plank.
-            for (int x = 0; x < 32; x++)
+            c.Rect(0, y0, 64, 8, wood);
+            c.Rect(0, y0, 64, 1, new Color(0.06f, 0.04f, 0.03f));
+            c.Rect(0, y0 + 1, 64, 1, Shade(wood, 1.18f));
+            // Grain: long streaks that wander a row up or down.
+            for (int streak = 0; streak < 3; streak++)
             {
-                if (PixelCanvas.Hash(x / 3, plank, 9) > 0.7f) c[x, y0 + 3 + plank % 3] = Shade(wood, 0.8f);
+                int row = y0 + 3 + (streak * 2 + plank) % 4;
+                for (int x = 0; x < 64; x++)
+                {
+                    if (PixelCanvas.Hash(x / 5, plank * 7 + streak, 9) > 0.55f) c[x, row] = Shade(wood, 0.82f);
+                }
             }
-            int joint = (plank * 11 + 5) % 32;
-            c.Rect(joint, y0 + 1, 1, 7, new Color(0.1f, 0.065f, 0.04f));
-            c[(joint + 2) % 32, y0 + 4] = new Color(0.4f, 0.34f, 0.28f);
+            int joint = (plank * 23 + 9) % 64;
+            c.Rect(joint, y0 + 1, 1, 7, new Color(0.07f, 0.045f, 0.03f));
+            c[(joint + 3) % 64, y0 + 3] = new Color(0.36f, 0.31f, 0.26f);
+            c[(joint + 3) % 64, y0 + 6] = new Color(0.36f, 0.31f, 0.26f);
         }
-        return c.Grain(0.12f, 4).ToTexture(Floor, repeat: true);
+        return c.Grain(0.1f, 4).ToTexture(Floor, repeat: true);
     }
 
     private static Texture MakeWall()
@@ -351,8 +358,8 @@ internal static class DialogueArt
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float t = Math.Clamp((r - 0.3f) / 0.75f, 0f, 1f);
-                float a = 0.92f * t * t * (3f - 2f * t);
+                float t = Math.Clamp((r - 0.22f) / 0.68f, 0f, 1f);
+                float a = 0.96f * t * t * (3f - 2f * t);
                 int i = (y * size + x) * 4;
                 px[i] = 2;
                 px[i + 1] = 2;
