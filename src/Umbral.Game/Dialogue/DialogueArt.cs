@@ -403,10 +403,10 @@ internal static class DialogueArt
         int s = Stride(frame);
         int bob = s != 0 ? -1 : 0;
         // Legs first, so the coat covers their tops.
-        int left = 4 + Math.Max(0, s) - Math.Max(0, -s);
-        int right = 4 + Math.Max(0, -s) - Math.Max(0, s);
-        c.Rect(5, 17, 2, left, Pants).Rect(5, 17 + left, 2, 2, Shoes);
-        c.Rect(9, 17, 2, right, Pants).Rect(9, 17 + right, 2, 2, Shoes);
+        // The leg that steps reaches a pixel further; the other foot lifts a pixel.
+        int left = 4 + s, right = 4 - s;
+        c.Rect(5, 17, 2, left, Pants).Rect(5, 17 + left, 2, 2, s < 0 ? Shade(Shoes, 0.7f) : Shoes);
+        c.Rect(9, 17, 2, right, Pants).Rect(9, 17 + right, 2, 2, s > 0 ? Shade(Shoes, 0.7f) : Shoes);
         // Coat and arms (swinging against the legs).
         c.Rect(4, 10 + bob, 8, 8, Coat).Rect(4, 17 + bob, 8, 1, CoatShade);
         c.Rect(7, 11 + bob, 2, 6, facingUp ? CoatShade : Coat);
@@ -435,16 +435,21 @@ internal static class DialogueArt
         var c = new PixelCanvas(16, 24);
         int s = Stride(frame);
         int bob = s != 0 ? -1 : 0;
-        // The far leg, the near leg a step apart; the arm swings against the near leg.
-        c.Rect(7 - s, 17, 2, 4, Shade(Pants, 0.8f)).Rect(7 - s, 21, 2 + (s < 0 ? 0 : 1), 2, Shoes);
-        c.Rect(7 + s, 17, 2, 4, Pants).Rect(7 + s, 21, 3, 2, Shoes);
+        // Legs a stride apart (the far one darker), each foot pointing the way it walks.
+        int far = 7 - 2 * s, near = 7 + 2 * s;
+        c.Rect(far, 17, 2, 4, Shade(Pants, 0.7f)).Rect(far, 21, 3, 2, Shade(Shoes, 0.8f));
+        c.Rect(near, 17, 2, 4, Pants).Rect(near, 21, 3, 2, Shoes);
         c.Rect(5, 10 + bob, 7, 8, Coat).Rect(5, 17 + bob, 7, 1, CoatShade);
-        c.Rect(7 - s, 11 + bob, 2, 5, CoatShade).Rect(7 - s, 16 + bob, 2, 1, Skin);
+        c.Rect(10, 11 + bob, 2, 6, CoatShade);
+        // The arm swings against the near leg, out past the coat at each stride.
+        int arm = s switch { 1 => 4, -1 => 10, _ => 7 };
+        c.Rect(arm, 11 + bob, 2, 5, CoatShade).Rect(arm, 16 + bob, 2, 1, Skin);
         c.Ellipse(8, 6 + bob, 4.5f, 4.5f, Skin);
         c.Ellipse(7, 4.5f + bob, 4.2f, 3.3f, Hair);
         c.Rect(4, 4 + bob, 3, 5, Hair);
         c.Rect(10, 6 + bob, 1, 2, Eye);
-        c[12, 8 + bob] = Skin;
+        c[12, 7 + bob] = Skin;
+        c[11, 9 + bob] = new Color(0.75f, 0.5f, 0.45f);
         return c;
     }
 
