@@ -1,3 +1,4 @@
+if (args.Length > 1 && args[0] == "sound-export") return SoundExport.Run(args[1]);
 if (args.Length > 0 && args[0] == "audio-report") return AudioReport.Run(args[1..]);
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
