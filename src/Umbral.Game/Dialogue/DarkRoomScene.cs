@@ -59,7 +59,7 @@ public static class DarkRoomScene
         talk.Panel = ui.Panel;
         talk.TextoObjet = ui.TextoObjet;
         talk.NombreParaIr = "Menu";
-        Sound("Hum", Platform.Audio.AudioSynth.Drone("darkroom-hum", 41f, 8f, 0.3f, seed: 12), loop: true, playOnAwake: true, volume: 0.35f);
+        Sound("Hum", DialogueSounds.Hum(), loop: true, playOnAwake: true, volume: 0.35f);
     }
 
     private static void BuildRoom(out Animator wall, out GameObject redDot)

@@ -39,9 +39,7 @@ public static partial class Base45Scene
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
-        // The machines of the base hum under everything.
-        var hum = Sound("Zumbido", kit.Root, LabSounds.Hum, loop: true, volume: 0.7f);
-        hum.PlayOnAwake = true;
+        LabSounds.Machines();
         NavMesh.Active = NavMesh.Bake(kit.NavSources, JohnsGround);
 
         var lab = new Lab();

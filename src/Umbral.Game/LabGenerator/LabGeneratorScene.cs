@@ -29,6 +29,8 @@ public static class LabGeneratorScene
         generator.DoorPrefabs = LabDoors.Doors();
         generator.InsteadDoor = LabDoors.Blocker();
 
+        LabSounds.Machines();
+
         var overview = SceneKit.Camera("Overview", new Vector3(0f, OverviewHeight, 0f), new Vector3(90f, 0f, 0f), fov: 60f);
         overview.FarClipPlane = 300f;
         overview.BackgroundColor = Color.Black;

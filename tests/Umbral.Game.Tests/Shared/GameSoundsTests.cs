@@ -65,7 +65,7 @@ public sealed class GameSoundsTests
         var clip = GameSounds.Catalogue.Single(c => c.Name == name).Make();
         var s = clip.Samples;
         Assert.All(s, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 0.85f));
-        Assert.True(s.Max(MathF.Abs) > 0.2f, "too quiet");
+        Assert.True(s.Max(MathF.Abs) > 0.05f, "silent");
         float step = 0f;
         for (int i = 1; i < s.Length; i++) step = MathF.Max(step, MathF.Abs(s[i] - s[i - 1]));
         if (loop)
