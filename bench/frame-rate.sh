@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The frame-rate table: every scene of the build in the window under Xvfb at 1280 x 720, uncapped
 # (--fixed-dt with --frames), the tape look on where the scene has it, FRAMES frames each; beside it
-# the bare Raylib loop drawing as many meshes a frame as the scene did. Prints a Markdown table of
+# the bare Raylib loop drawing the scene's meshes (as they stand after its first 30 frames) with
+# Raylib's default shader and nothing else. Prints a Markdown table of
 # the mean and 99th-percentile frame time per scene (the scene's first 30 frames are its load and
 # are left out) and the machine it ran on. Usage: bench/frame-rate.sh [FRAMES] [OUTDIR]
 set -uo pipefail
@@ -22,8 +23,7 @@ scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/
 for scene in $scenes; do
   UMBRAL_FRAME_LOG="$OUT/$scene.frames" timeout 600 "$BIN" --scene "$scene" --frames "$FRAMES" --fixed-dt 0.0166667 \
     --seed 1 --vhs on --data-dir "$OUT/data-$scene" >"$OUT/$scene.log" 2>&1 || echo "$scene: the run failed (see $OUT/$scene.log)" >&2
-  meshes=$("$BENCH" frame-draws "$OUT/$scene.frames" "$scene" 2>/dev/null || echo 0)
-  timeout 600 "$BENCH" bare-loop "$meshes" "$FRAMES" "$OUT/$scene.bare" >/dev/null 2>&1 || echo "$scene: the bare loop failed" >&2
+  timeout 600 "$BENCH" bare-loop "$scene" "$FRAMES" "$OUT/$scene.bare" >"$OUT/$scene.bare.log" 2>&1 || echo "$scene: the bare loop failed" >&2
 done
 
 "$BENCH" frame-table "$OUT" $scenes

@@ -1,9 +1,9 @@
 using System.Globalization;
 
 /// <summary>
-/// The window's frame rate. <c>bare-loop MESHES FRAMES FILE</c> times Raylib alone drawing that many
-/// meshes a frame and writes the frame log; <c>frame-draws FILE SCENE</c> prints the median meshes a
-/// frame the game drew in that scene; <c>frame-table DIR [SCENE...]</c> reads DIR/SCENE.frames (the game's
+/// The window's frame rate. <c>bare-loop SCENE FRAMES FILE</c> builds SCENE, plays its first 30
+/// frames in a window, then times Raylib alone drawing the scene's meshes as they stand (see
+/// <see cref="Umbral.Desktop.WindowFrameBench"/>) and writes that frame log; <c>frame-table DIR [SCENE...]</c> reads DIR/SCENE.frames (the game's
 /// frame log, <c>UMBRAL_FRAME_LOG</c>) and DIR/SCENE.bare and prints one table row per scene: the
 /// mean and 99th-percentile frame time of the frames spent in that scene, beside the bare loop's.
 /// Rows follow the scenes given, else the files' names in order. Frame-log lines are "MILLISECONDS MESHES SCENE".
@@ -22,19 +22,24 @@ public static class FrameRate
         switch (args.FirstOrDefault())
         {
             case "bare-loop" when args.Length == 4:
-                var times = Umbral.Desktop.Debug.BareLoop.Run(int.Parse(args[1], Inv), int.Parse(args[2], Inv));
-                File.WriteAllLines(args[3], times.Select(t => string.Create(Inv, $"{t:F3} {args[1]} bare")));
-                return 0;
-            case "frame-draws" when args.Length == 3:
-                var drawn = InScene(Read(args[1]), args[2]).Select(f => f.Meshes).Order().ToArray();
-                Console.WriteLine(drawn.Length == 0 ? 0 : drawn[drawn.Length / 2]);
-                return 0;
+                return BareLoop(args[1], int.Parse(args[2], Inv), args[3]);
             case "frame-table" when args.Length >= 2:
                 return Table(args[1], args[2..]);
             default:
-                Console.Error.WriteLine("usage: bare-loop MESHES FRAMES FILE | frame-draws FILE SCENE | frame-table DIR [SCENE...]");
+                Console.Error.WriteLine("usage: bare-loop SCENE FRAMES FILE | frame-table DIR [SCENE...]");
                 return 2;
         }
+    }
+
+    private static int BareLoop(string scene, int frames, string path)
+    {
+        using var bench = new Umbral.Desktop.WindowFrameBench();
+        using var engine = Umbral.Bench.BenchScene.Start(scene, 1f / 60f);
+        bench.EngineFrames(engine, WarmUpFrames);
+        int draws = bench.BareDraws(engine);
+        var times = bench.BareFrameTimes(engine, frames);
+        File.WriteAllLines(path, times.Select(t => string.Create(Inv, $"{t:F3} {draws} bare")));
+        return 0;
     }
 
     public static List<Frame> Read(string path)
@@ -67,18 +72,19 @@ public static class FrameRate
         var files = order.Length > 0
             ? order.Select(scene => Path.Combine(dir, scene + ".frames")).Where(File.Exists)
             : Directory.GetFiles(dir, "*.frames").Order(StringComparer.Ordinal);
-        Console.WriteLine("| scene | frames | meshes | mean ms | p99 ms | fps (mean) | fps (p99) | bare loop mean ms | bare p99 ms |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| scene | frames | meshes drawn | mean ms | p99 ms | fps (mean) | fps (p99) | bare loop meshes | bare mean ms | bare p99 ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var file in files)
         {
             var scene = Path.GetFileNameWithoutExtension(file);
             var own = InScene(Read(file), scene);
             var (mean, p99) = Stats(own.Select(f => f.Ms).ToArray());
             var bareFile = Path.ChangeExtension(file, ".bare");
-            var (bareMean, bareP99) = File.Exists(bareFile) ? Stats(Read(bareFile).Select(f => f.Ms).ToArray()) : (double.NaN, double.NaN);
+            var bare = File.Exists(bareFile) ? Read(bareFile) : [];
+            var (bareMean, bareP99) = Stats(bare.Select(f => f.Ms).ToArray());
             int meshes = own.Count == 0 ? 0 : own.Select(f => f.Meshes).Order().ElementAt(own.Count / 2);
             Console.WriteLine(string.Create(Inv,
-                $"| {scene} | {own.Count} | {meshes} | {mean:F2} | {p99:F2} | {1000 / mean:F0} | {1000 / p99:F0} | {bareMean:F2} | {bareP99:F2} |"));
+                $"| {scene} | {own.Count} | {meshes} | {mean:F2} | {p99:F2} | {1000 / mean:F0} | {1000 / p99:F0} | {bare.FirstOrDefault()?.Meshes} | {bareMean:F2} | {bareP99:F2} |"));
         }
         return 0;
     }

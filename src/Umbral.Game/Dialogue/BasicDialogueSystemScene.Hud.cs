@@ -1,4 +1,5 @@
 using Umbral.Platform;
+using Umbral.Platform.Audio;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 using static Umbral.Game.Shared.SceneKit;
@@ -55,6 +56,12 @@ public static partial class BasicDialogueSystemScene
         var loading = Caption("TextoLoading", impact.Transform, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(800, 60), "LOADING...", 40, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
         loading.Rect!.Pivot = new Vector2(0.5f, 0);
         loading.GameObject.SetActive(false);
+        // The wait in the dark after the hit: a low night wind, starting as the panel comes up.
+        var dark = impact.GameObject.AddComponent<AudioSource>();
+        dark.Clip = MenuSceneSounds.Wind();
+        dark.Loop = true;
+        dark.PlayOnAwake = true;
+        dark.Volume = 0.35f;
 
         return new Hud(panel.GameObject, text, barra, impact.GameObject, loading.GameObject, stick.GameObject);
     }

@@ -39,9 +39,7 @@ public static partial class Base45Scene
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
-        // The machines of the base hum under everything.
-        var hum = Sound("Zumbido", kit.Root, LabSounds.Hum, loop: true, volume: 0.7f);
-        hum.PlayOnAwake = true;
+        LabSounds.Machines();
         NavMesh.Active = NavMesh.Bake(kit.NavSources, JohnsGround);
 
         var lab = new Lab();
@@ -54,6 +52,8 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        BuildDoors(kit, lab);
+        BuildPauseMenu(lab);
         // The tape look stays on under the night-vision camera, which comes first in the stack.
         VhsProfile.Add();
         Wire(lab);
@@ -192,5 +192,7 @@ public static partial class Base45Scene
         public Platform.UI.Image StaminaBar = null!;
         public GameObject RedTouchRun = null!;
         public GameObject Screamer = null!;
+        public AudioSource Rain = null!;
+        public AudioSource Music = null!;
     }
 }

@@ -169,7 +169,7 @@ internal static class LabSounds
     });
 
     private static readonly Lazy<AudioClip> scream = new(() =>
-        Dsp.Clip("scream", Dsp.Edges(Dsp.Normalize(Dsp.Room(Instruments.Scream(1.5f, 520f, 400), 0.6f, 0.4f, 0.35f), 0.8f), 0.005f, 0.1f)));
+        Dsp.Clip("scream", Dsp.Edges(Dsp.Normalize(Dsp.Room(AudioSynth.ScreamVoice(1.5f, 520f, 400), 0.6f, 0.4f, 0.35f), 0.8f), 0.005f, 0.1f)));
 
     private static readonly Lazy<AudioClip> hum = new(() =>
     {
@@ -210,6 +210,9 @@ internal static class LabSounds
 
     /// <summary>The machines humming under the whole base, meant to loop.</summary>
     public static AudioClip Hum => hum.Value;
+
+    /// <summary>The source of the base's hum, playing from the start of the scene being built.</summary>
+    public static AudioSource Machines() => SceneKit.Sound("Zumbido", Hum, loop: true, playOnAwake: true, volume: 0.7f);
 
     /// <summary>An electronic tone with a few harmonics, as from a panel's small speaker.</summary>
     private static void Tone(float[] into, float at, float seconds, float pitch, float gain)

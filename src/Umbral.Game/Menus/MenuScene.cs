@@ -17,7 +17,7 @@ public static class MenuScene
     {
         BuildForest();
         // The backdrop plays like an old tape.
-        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.28f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.24f);
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.SoloDinero = Sound("SoloDinero", MenuSceneSounds.Coin());
@@ -52,6 +52,8 @@ public static class MenuScene
         BuildExitPanel(menu, canvas, hover);
         BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        // Listens for the hidden code typed anywhere on the menu.
+        new GameObject("OpenDreamover").AddComponent<OpenDreamover>();
         ConnectionWatch.PlaceIfAdsLive();
     }
 

@@ -82,7 +82,7 @@ internal static class MenuSceneSounds
         // The jumpscare: a shriek over a screech of strings a semitone apart and a deep hit, then
         // the dread it leaves: a low string cluster that dies away into the room.
         const float seconds = 2.4f, after = 2f;
-        var s = Instruments.Scream(seconds, 640f, 40);
+        var s = AudioSynth.ScreamVoice(seconds, 640f, 40);
         Array.Resize(ref s, Dsp.At(seconds + after));
         var stinger = Dsp.Buffer(seconds + after);
         foreach (var (p, k) in new[] { (98f, 0), (103.8f, 1), (146.8f, 2) })

@@ -1,4 +1,5 @@
 using Umbral.Platform.Audio;
+using Umbral.Game.Dialogue;
 using Umbral.Game.Forest;
 using Umbral.Game.Lab;
 using Umbral.Game.Menus;
@@ -44,6 +45,23 @@ public static class GameSounds
         ("menu music", () => MenuSceneSounds.Drone(), true),
         ("wind", MenuSceneSounds.Wind, true),
         ("game over", MenuSceneSounds.Lament, true),
+        ("corridor knock", () => Corridor.CorridorSounds.Knock, false),
+        ("corridor chant", () => Corridor.CorridorSounds.Chant, true),
+        ("dream", () => Corridor.CorridorSounds.Dream, true),
+        ("lab door", () => LabDoorSounds.Slide, false),
+        ("lab alarm", () => LabDoorSounds.Alarm, false),
+        ("rain", () => LabDoorSounds.Rain, true),
+        ("lab theme", () => LabDoorSounds.Theme, true),
+        ("talk blip", DialogueSounds.TypingBlip, false),
+        ("typewriter", DialogueSounds.TypewriterKey, false),
+        ("cellar steps", DialogueSounds.FootstepLoop, true),
+        ("cellar", DialogueSounds.Ambience, true),
+        ("tape", DialogueSounds.TapeHiss, true),
+        ("impact", DialogueSounds.Impact, false),
+        ("dialogue menu", DialogueSounds.MenuClick, false),
+        ("laughter", DialogueSounds.Laughter, true),
+        ("scare", DialogueSounds.Scare, false),
+        ("dark room hum", DialogueSounds.Hum, true),
     ];
 
     /// <summary>

@@ -108,45 +108,4 @@ internal static class Instruments
             into[start + i] += lp.Process(hp.Process(n.White())) * Dsp.Hit(t, 0.0008f, decay) * gain;
         }
     }
-
-    /// <summary>
-    /// A human scream: a rough glottal buzz through the mouth's formants (opening from "ah" to "ee"),
-    /// breath and a growl beneath, the pitch leaping up then breaking and sagging.
-    /// </summary>
-    public static float[] Scream(float seconds, float pitch, int seed)
-    {
-        var s = Dsp.Buffer(seconds);
-        var n = new NoiseSource(seed);
-        var f1 = Biquad.BandPass(800f, 5f);
-        var f2 = Biquad.BandPass(1300f, 6f);
-        var f3 = Biquad.BandPass(2700f, 8f);
-        var f4 = Biquad.BandPass(3600f, 8f);
-        var air = Biquad.BandPass(2500f, 1f);
-        double phase = 0, sub = 0;
-        var glottis = Wavetable.Saw(18, 0.9f);
-        var low = Wavetable.Saw(8);
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            float u = t / seconds;
-            float contour = 0.75f + 0.45f * MathF.Min(1f, u * 8f) - 0.35f * u * u;
-            float f = pitch * contour * (1f + 0.03f * MathF.Sin(MathF.Tau * 6.5f * t) + 0.02f * n.White());
-            phase += f / Dsp.Rate;
-            sub += f * 0.5f / Dsp.Rate;
-            float buzz = glottis.At(phase) * (1f + 0.15f * n.White());
-            float growl = low.At(sub) * 0.35f * (0.5f + 0.5f * MathF.Sin(t * 31f));
-            if ((i & 31) == 0)
-            {
-                float open = MathF.Min(1f, u * 3f);
-                f1.Retune(Biquad.BandPass(700f + 250f * open, 5f));
-                f2.Retune(Biquad.BandPass(1200f + 1000f * open, 6f));
-            }
-            float x = buzz + growl;
-            float voiced = f1.Process(x) * 1.2f + f2.Process(x) + f3.Process(x) * 0.7f + f4.Process(x) * 0.4f;
-            float breath = air.Process(n.White()) * 0.25f;
-            float env = MathF.Min(1f, t / 0.04f) * MathF.Min(1f, (seconds - t) / (seconds * 0.4f));
-            s[i] = Dsp.Drive((voiced + breath) * 1.1f, 1.4f) * env;
-        }
-        return Dsp.Voice(s, 200f, 7500f);
-    }
 }

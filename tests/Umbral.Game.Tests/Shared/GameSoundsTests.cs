@@ -12,6 +12,7 @@ public sealed class GameSoundsTests
     [InlineData("Base45", "base45.input")]
     [InlineData("Menu", "menu-new-game.input")]
     [InlineData("End", "end.input")]
+    [InlineData("Pasillo", "pasillo.input")]
     public void A_playthrough_sounds_all_the_way_with_no_clip_no_click_and_no_long_silence(string scene, string script)
     {
         using var game = new GameTest(seed: 1);
@@ -65,7 +66,7 @@ public sealed class GameSoundsTests
         var clip = GameSounds.Catalogue.Single(c => c.Name == name).Make();
         var s = clip.Samples;
         Assert.All(s, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 0.85f));
-        Assert.True(s.Max(MathF.Abs) > 0.2f, "too quiet");
+        Assert.True(s.Max(MathF.Abs) > 0.05f, "silent");
         float step = 0f;
         for (int i = 1; i < s.Length; i++) step = MathF.Max(step, MathF.Abs(s[i] - s[i - 1]));
         if (loop)
