@@ -87,6 +87,7 @@ public static partial class MapScene
         BuildStalkers(rayo, player);
         BuildHatch(rayo);
         BuildProps(player, hud);
+        PausePanels.Forest(player);
     }
 
     private static void BuildGround()

@@ -52,6 +52,8 @@ public static class MenuScene
         BuildExitPanel(menu, canvas, hover);
         BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        // Listens for the hidden code typed anywhere on the menu.
+        new GameObject("OpenDreamover").AddComponent<OpenDreamover>();
         ConnectionWatch.PlaceIfAdsLive();
     }
 

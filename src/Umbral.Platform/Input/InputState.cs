@@ -65,6 +65,8 @@ public sealed class InputState
 
     public void ReportMousePosition(Vector2 position)
     {
+        // The first position is where the pointer already was, not a motion from the origin.
+        if (!MousePresent) lastMouse = position;
         reportedMouse = position;
         MousePresent = true;
     }

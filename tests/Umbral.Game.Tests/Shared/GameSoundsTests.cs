@@ -12,6 +12,7 @@ public sealed class GameSoundsTests
     [InlineData("Base45", "base45.input")]
     [InlineData("Menu", "menu-new-game.input")]
     [InlineData("End", "end.input")]
+    [InlineData("Pasillo", "pasillo.input")]
     public void A_playthrough_sounds_all_the_way_with_no_clip_no_click_and_no_long_silence(string scene, string script)
     {
         using var game = new GameTest(seed: 1);
