@@ -26,6 +26,7 @@ public static class DreamOverScene
         RenderSettings.AmbientLight = new Color(0.06f, 0.05f, 0.08f);
         var camera = SceneKit.Camera("Main Camera", new Vector3(0f, CameraHeight, 0f), new Vector3(90f, 0f, 0f), 55f);
         camera.BackgroundColor = Color.Black;
+        VhsProfile.Add();
 
         BuildRoom();
         BuildRing();
