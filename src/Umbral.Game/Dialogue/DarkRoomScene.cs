@@ -40,6 +40,7 @@ public static class DarkRoomScene
 
         var cam = SceneKit.Camera("Main Camera", new Vector3(0f, 1.35f, -2.3f), new Vector3(8f, 0f, 0f), 58f);
         cam.BackgroundColor = RenderSettings.FogColor;
+        VhsProfile.Add();
 
         BuildRoom(out var wall, out var redDot);
         var ui = BuildInterface();
