@@ -15,7 +15,7 @@ public static partial class BasicDialogueSystemScene
     {
         var room = new GameObject("Cellar").Transform;
         float w = Right - Left, h = Top - Bottom;
-        Sprite("Floor", DialogueArt.Floor, new Vector2(0f, (Top + Bottom) / 2f), new Vector2(w, h), 0, room, new Vector2(w / 2f, h / 2f));
+        Sprite("Floor", DialogueArt.Floor, new Vector2(0f, (Top + Bottom) / 2f), new Vector2(w, h), 0, room, new Vector2(w / 4f, h / 2f));
 
         // The north wall shows its bricks; the others are seen from above as their tops.
         Sprite("Wall North", DialogueArt.Wall, new Vector2(0f, Top + 0.75f), new Vector2(w + 1.2f, 1.5f), 1, room, new Vector2((w + 1.2f) / 2f, 0.75f));

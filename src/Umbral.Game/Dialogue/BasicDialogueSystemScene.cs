@@ -121,7 +121,7 @@ public static partial class BasicDialogueSystemScene
         cam.OrthographicSize = 5.625f;
         cam.BackgroundColor = new Color(0.012f, 0.01f, 0.016f);
         go.AddComponent<FollowPlayer>().player = walker.GameObject;
-        var dark = Sprite("Darkness", DialogueArt.Darkness, Vector2.Zero, new Vector2(26f, 16f), 40, go.Transform);
+        var dark = Sprite("Darkness", DialogueArt.Darkness, Vector2.Zero, new Vector2(20.2f, 11.4f), 40, go.Transform);
         dark.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
     }
 

@@ -40,6 +40,7 @@ public static class DarkRoomScene
 
         var cam = SceneKit.Camera("Main Camera", new Vector3(0f, 1.35f, -2.3f), new Vector3(8f, 0f, 0f), 58f);
         cam.BackgroundColor = RenderSettings.FogColor;
+        VhsProfile.Add();
 
         BuildRoom(out var wall, out var redDot);
         var ui = BuildInterface();
@@ -85,6 +86,8 @@ public static class DarkRoomScene
         bm.Lit = false;
         bm.Emission = new Color(1f, 0.85f, 0.6f);
         SceneKit.Light("Lamp", LightType.Spot, new Vector3(0f, 2.1f, 0.2f), new Vector3(90f, 0f, 0f), new Color(1f, 0.82f, 0.6f), 2.4f, 6f, 75f, parent: room);
+        // A cold glow behind the figure, so it stands out as a shape against the dark.
+        SceneKit.Light("Back Glow", LightType.Point, new Vector3(0.6f, 2f, 2.3f), Vector3.Zero, new Color(0.35f, 0.4f, 0.6f), 0.9f, 3.2f, parent: room);
         SceneKit.Light("Lamp Spill", LightType.Point, new Vector3(0f, 1.6f, 0.1f), Vector3.Zero, new Color(0.9f, 0.7f, 0.5f), 0.5f, 3.5f, parent: room);
         var coat = new Color(0.05f, 0.05f, 0.06f);
         SceneKit.Prop("Chair", PrimitiveType.Cube, new Vector3(0f, 0.48f, 1.2f), new Vector3(0.6f, 0.06f, 0.55f), wood, collider: false, parent: room);
@@ -105,14 +108,18 @@ public static class DarkRoomScene
         for (int i = 0; i < 9; i++)
         {
             float x = -1.8f + i * 0.45f;
-            SceneKit.Prop("Mark " + i, PrimitiveType.Cube, new Vector3(x, 1.2f + 0.35f * MathF.Sin(i * 1.7f), -0.06f), new Vector3(0.05f, 0.5f + 0.2f * MathF.Cos(i), 0.01f), ink,
+            var mark = SceneKit.Prop("Mark " + i, PrimitiveType.Cube, new Vector3(x, 1.2f + 0.35f * MathF.Sin(i * 1.7f), -0.06f), new Vector3(0.05f, 0.5f + 0.2f * MathF.Cos(i), 0.01f), ink,
                 new Vector3(0f, 0f, 12f * MathF.Sin(i * 2.3f)), collider: false, parent: scrawl.Transform);
+            mark.GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.22f, 0.01f, 0.01f);
         }
         scrawl.SetActive(false);
         var face = new GameObject("Face");
         face.Transform.SetParent(pared.Transform, false);
         var pale = new Color(0.75f, 0.72f, 0.66f);
-        SceneKit.Prop("Face Skin", PrimitiveType.Sphere, new Vector3(0f, 1.55f, -0.05f), new Vector3(0.9f, 1.15f, 0.25f), pale, collider: false, parent: face.Transform);
+        // It comes through beside the figure, over its shoulder, faintly pale in the dark.
+        face.Transform.LocalPosition = new Vector3(-1.15f, 0.1f, 0f);
+        var skin = SceneKit.Prop("Face Skin", PrimitiveType.Sphere, new Vector3(0f, 1.55f, -0.05f), new Vector3(0.9f, 1.15f, 0.25f), pale, collider: false, parent: face.Transform);
+        skin.GetComponent<MeshRenderer>()!.Material.Emission = new Color(0.16f, 0.15f, 0.14f);
         foreach (var x in new[] { -0.2f, 0.2f })
         {
             var eye = SceneKit.Prop("Face Eye", PrimitiveType.Sphere, new Vector3(x, 1.72f, -0.15f), new Vector3(0.17f, 0.1f, 0.06f), Color.Black, collider: false, parent: face.Transform);
@@ -124,7 +131,8 @@ public static class DarkRoomScene
         wall = pared.AddComponent<Animator>();
         wall.Controller = WallController();
 
-        redDot = SceneKit.Prop("PuntoRojo", PrimitiveType.Sphere, new Vector3(1.55f, 2.35f, 3.3f), new Vector3(0.07f, 0.07f, 0.07f), new Color(1f, 0.1f, 0.08f), collider: false, parent: room);
+        // The red light sits on the far wall and comes in with it.
+        redDot = SceneKit.Prop("PuntoRojo", PrimitiveType.Sphere, new Vector3(1.55f, 2.35f, -0.1f), new Vector3(0.07f, 0.07f, 0.07f), new Color(1f, 0.1f, 0.08f), collider: false, parent: pared.Transform);
         var rm = redDot.GetComponent<MeshRenderer>()!.Material;
         rm.Lit = false;
         rm.Emission = new Color(1f, 0.1f, 0.05f);
@@ -180,7 +188,11 @@ public static class DarkRoomScene
         var skin = SceneKit.Image("Scare Face", p, Centre, new Vector2(0, 40), new Vector2(520, 680), new Color(0.72f, 0.68f, 0.62f), UiSprites.Circle);
         skin.RaycastTarget = false;
         foreach (var x in new[] { -110f, 110f })
-            SceneKit.Image("Scare Eye", skin.Transform, Centre, new Vector2(x, 90), new Vector2(130, 70), Color.Black, UiSprites.Circle).RaycastTarget = false;
+        {
+            var eye = SceneKit.Image("Scare Eye", skin.Transform, Centre, new Vector2(x, 90), new Vector2(130, 70), Color.Black, UiSprites.Circle);
+            eye.RaycastTarget = false;
+            SceneKit.Image("Scare Pupil", eye.Transform, Centre, Vector2.Zero, new Vector2(18, 18), new Color(1f, 0.12f, 0.08f), UiSprites.Circle).RaycastTarget = false;
+        }
         SceneKit.Image("Scare Mouth", skin.Transform, Centre, new Vector2(0, -170), new Vector2(230, 150), Color.Black, UiSprites.Circle).RaycastTarget = false;
         Caption("Scare Text", p, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(1400, 100), "GAME ACCEPTED", 84, Blood, TextAnchor.MiddleCenter, FontStyle.Bold)
             .Rect!.Pivot = new Vector2(0.5f, 1);

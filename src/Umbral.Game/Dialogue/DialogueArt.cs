@@ -18,7 +18,7 @@ internal static class DialogueArt
     public const string Floor = "dlg-floor", Wall = "dlg-wall", WallTop = "dlg-walltop", Rug = "dlg-rug", Bed = "dlg-bed",
         Shelf = "dlg-shelf", Table = "dlg-table", Crate = "dlg-crate", SaveBox = "dlg-savebox", Barrel = "dlg-barrel",
         Fireplace = "dlg-fireplace", Window = "dlg-window", Door = "dlg-door", Mark = "dlg-mark", Shadow = "dlg-shadow",
-        Glow = "dlg-glow", MoonGlow = "dlg-moonglow", Darkness = "dlg-dark", Armchair = "dlg-armchair";
+        Glow = "dlg-glow", MoonGlow = "dlg-moonglow", Darkness = "dlg-dark", Armchair = "dlg-armchair", DogPortrait = "dlg-dog-face";
 
     private static readonly Lock Gate = new();
 
@@ -60,6 +60,7 @@ internal static class DialogueArt
             Resources.Register(MakeDarkness());
             for (int f = 0; f < 3; f++) Resources.Register(MakeFire(f));
             for (int f = 0; f < 2; f++) Resources.Register(MakeDog(f));
+            Resources.Register(MakeDogPortrait());
             foreach (var dir in Directions)
             {
                 for (int f = 0; f < WalkFrames; f++) Resources.Register(MakeWalker(dir, f));
@@ -69,26 +70,33 @@ internal static class DialogueArt
 
     // ---- the room ----
 
+    /// <summary>Long dark boards, 4 × 2 units a tile: a seam between boards and one butt joint on each.</summary>
     private static Texture MakeFloor()
     {
-        var c = new PixelCanvas(32, 32);
+        var c = new PixelCanvas(64, 32);
         for (int plank = 0; plank < 4; plank++)
         {
-            float tone = 0.85f + PixelCanvas.Hash(plank, 0, 3) * 0.3f;
-            var wood = new Color(0.25f * tone, 0.16f * tone, 0.1f * tone);
+            float tone = 0.8f + PixelCanvas.Hash(plank, 0, 3) * 0.35f;
+            var wood = new Color(0.24f * tone, 0.155f * tone, 0.095f * tone);
             int y0 = plank * 8;
-            c.Rect(0, y0, 32, 8, wood);
-            c.Rect(0, y0, 32, 1, new Color(0.08f, 0.05f, 0.035f));
-            // Grain lines and a butt joint at a different place on each plank.
-            for (int x = 0; x < 32; x++)
+            c.Rect(0, y0, 64, 8, wood);
+            c.Rect(0, y0, 64, 1, new Color(0.06f, 0.04f, 0.03f));
+            c.Rect(0, y0 + 1, 64, 1, Shade(wood, 1.18f));
+            // Grain: long streaks that wander a row up or down.
+            for (int streak = 0; streak < 3; streak++)
             {
-                if (PixelCanvas.Hash(x / 3, plank, 9) > 0.7f) c[x, y0 + 3 + plank % 3] = Shade(wood, 0.8f);
+                int row = y0 + 3 + (streak * 2 + plank) % 4;
+                for (int x = 0; x < 64; x++)
+                {
+                    if (PixelCanvas.Hash(x / 5, plank * 7 + streak, 9) > 0.55f) c[x, row] = Shade(wood, 0.82f);
+                }
             }
-            int joint = (plank * 11 + 5) % 32;
-            c.Rect(joint, y0 + 1, 1, 7, new Color(0.1f, 0.065f, 0.04f));
-            c[(joint + 2) % 32, y0 + 4] = new Color(0.4f, 0.34f, 0.28f);
+            int joint = (plank * 23 + 9) % 64;
+            c.Rect(joint, y0 + 1, 1, 7, new Color(0.07f, 0.045f, 0.03f));
+            c[(joint + 3) % 64, y0 + 3] = new Color(0.36f, 0.31f, 0.26f);
+            c[(joint + 3) % 64, y0 + 6] = new Color(0.36f, 0.31f, 0.26f);
         }
-        return c.Grain(0.12f, 4).ToTexture(Floor, repeat: true);
+        return c.Grain(0.1f, 4).ToTexture(Floor, repeat: true);
     }
 
     private static Texture MakeWall()
@@ -351,8 +359,8 @@ internal static class DialogueArt
             {
                 float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 float r = MathF.Sqrt(dx * dx + dy * dy);
-                float t = Math.Clamp((r - 0.3f) / 0.75f, 0f, 1f);
-                float a = 0.92f * t * t * (3f - 2f * t);
+                float t = Math.Clamp((r - 0.22f) / 0.68f, 0f, 1f);
+                float a = 0.96f * t * t * (3f - 2f * t);
                 int i = (y * size + x) * 4;
                 px[i] = 2;
                 px[i + 1] = 2;
@@ -396,10 +404,10 @@ internal static class DialogueArt
         int s = Stride(frame);
         int bob = s != 0 ? -1 : 0;
         // Legs first, so the coat covers their tops.
-        int left = 4 + Math.Max(0, s) - Math.Max(0, -s);
-        int right = 4 + Math.Max(0, -s) - Math.Max(0, s);
-        c.Rect(5, 17, 2, left, Pants).Rect(5, 17 + left, 2, 2, Shoes);
-        c.Rect(9, 17, 2, right, Pants).Rect(9, 17 + right, 2, 2, Shoes);
+        // The leg that steps reaches a pixel further; the other foot lifts a pixel.
+        int left = 4 + s, right = 4 - s;
+        c.Rect(5, 17, 2, left, Pants).Rect(5, 17 + left, 2, 2, s < 0 ? Shade(Shoes, 0.7f) : Shoes);
+        c.Rect(9, 17, 2, right, Pants).Rect(9, 17 + right, 2, 2, s > 0 ? Shade(Shoes, 0.7f) : Shoes);
         // Coat and arms (swinging against the legs).
         c.Rect(4, 10 + bob, 8, 8, Coat).Rect(4, 17 + bob, 8, 1, CoatShade);
         c.Rect(7, 11 + bob, 2, 6, facingUp ? CoatShade : Coat);
@@ -428,21 +436,47 @@ internal static class DialogueArt
         var c = new PixelCanvas(16, 24);
         int s = Stride(frame);
         int bob = s != 0 ? -1 : 0;
-        // The far leg, the near leg a step apart; the arm swings against the near leg.
-        c.Rect(7 - s, 17, 2, 4, Shade(Pants, 0.8f)).Rect(7 - s, 21, 2 + (s < 0 ? 0 : 1), 2, Shoes);
-        c.Rect(7 + s, 17, 2, 4, Pants).Rect(7 + s, 21, 3, 2, Shoes);
+        // Legs a stride apart (the far one darker), each foot pointing the way it walks.
+        int far = 7 - 2 * s, near = 7 + 2 * s;
+        c.Rect(far, 17, 2, 4, Shade(Pants, 0.7f)).Rect(far, 21, 3, 2, Shade(Shoes, 0.8f));
+        c.Rect(near, 17, 2, 4, Pants).Rect(near, 21, 3, 2, Shoes);
         c.Rect(5, 10 + bob, 7, 8, Coat).Rect(5, 17 + bob, 7, 1, CoatShade);
-        c.Rect(7 - s, 11 + bob, 2, 5, CoatShade).Rect(7 - s, 16 + bob, 2, 1, Skin);
+        c.Rect(10, 11 + bob, 2, 6, CoatShade);
+        // The arm swings against the near leg, out past the coat at each stride.
+        int arm = s switch { 1 => 4, -1 => 10, _ => 7 };
+        c.Rect(arm, 11 + bob, 2, 5, CoatShade).Rect(arm, 16 + bob, 2, 1, Skin);
         c.Ellipse(8, 6 + bob, 4.5f, 4.5f, Skin);
         c.Ellipse(7, 4.5f + bob, 4.2f, 3.3f, Hair);
         c.Rect(4, 4 + bob, 3, 5, Hair);
         c.Rect(10, 6 + bob, 1, 2, Eye);
-        c[12, 8 + bob] = Skin;
+        c[12, 7 + bob] = Skin;
+        c[11, 9 + bob] = new Color(0.75f, 0.5f, 0.45f);
         return c;
     }
 
     private static readonly Color Fur = new(0.08f, 0.08f, 0.1f);
     private static readonly Color FurLight = new(0.2f, 0.2f, 0.25f);
+
+    /// <summary>The dog's face for the dialogue panel, 32 × 32: ears up, a grey muzzle, eyes that glow.</summary>
+    private static Texture MakeDogPortrait()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.Ellipse(16, 30, 13, 7, Fur);
+        c.Rect(6, 2, 5, 9, Fur).Rect(7, 0, 3, 2, Fur).Rect(21, 2, 5, 9, Fur).Rect(22, 0, 3, 2, Fur);
+        c.Rect(8, 4, 1, 5, Shade(FurLight, 1.2f)).Rect(23, 4, 1, 5, Shade(FurLight, 1.2f));
+        c.Ellipse(16, 15, 11, 10, Fur);
+        c.Ellipse(16, 21, 6, 5, FurLight);
+        c.Ellipse(16, 18.5f, 2.6f, 1.6f, new Color(0.02f, 0.02f, 0.02f));
+        c.Rect(15, 21, 2, 3, new Color(0.05f, 0.05f, 0.06f));
+        c.Rect(12, 24, 8, 1, new Color(0.05f, 0.05f, 0.06f));
+        var glow = new Color(0.55f, 0.06f, 0.05f);
+        var red = new Color(1f, 0.18f, 0.1f);
+        c.Rect(8, 11, 6, 4, glow).Rect(18, 11, 6, 4, glow);
+        c.Rect(9, 12, 4, 2, red).Rect(19, 12, 4, 2, red);
+        c[10, 12] = new Color(1f, 0.85f, 0.7f);
+        c[20, 12] = new Color(1f, 0.85f, 0.7f);
+        return c.Outline(new Color(0.3f, 0.3f, 0.38f)).Grain(0.12f, 29).ToTexture(DogPortrait);
+    }
 
     /// <summary>The black dog, sitting and facing the room, 24 × 24 pixels; the frames wag its tail.</summary>
     private static Texture MakeDog(int frame)

@@ -21,6 +21,7 @@ public static class LabGeneratorScene
         // The building site: no fog and a grey ambient so the plan reads from above.
         RenderSettings.Fog = false;
         RenderSettings.AmbientLight = new Color(0.2f, 0.21f, 0.23f);
+        VhsProfile.Add();
 
         var generator = new GameObject("LaboratoryGenerator").AddComponent<LaboratoryGenerator>();
         generator.RoomCount = Rooms;
