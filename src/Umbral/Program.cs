@@ -25,6 +25,7 @@ public static class Program
             AllowMultipleArgumentsPerToken = false,
         };
         var traceScenes = new Option<bool>("--trace-scenes") { Description = "Print 'scene: NAME' for every scene load request." };
+        var traceSounds = new Option<bool>("--trace-sounds") { Description = "Print 'sound: OBJECT/CLIP' whenever a source starts playing (works without a sound card)." };
         var logLevel = new Option<string>("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
         var width = new Option<int>("--width") { Description = "Window width.", DefaultValueFactory = _ => 1280 };
         var height = new Option<int>("--height") { Description = "Window height.", DefaultValueFactory = _ => 720 };
@@ -35,7 +36,7 @@ public static class Program
 
         var root = new RootCommand("Umbral — a small first-person horror game.")
         {
-            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, offline, versionUrl,
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, traceSounds, logLevel, width, height, offline, versionUrl,
             audioOut, vhs,
         };
         root.SetAction(result => Run(new RunArgs(
@@ -48,6 +49,7 @@ public static class Program
             result.GetValue(inputScript),
             result.GetValue(screenshot) ?? Array.Empty<string>(),
             result.GetValue(traceScenes),
+            result.GetValue(traceSounds),
             result.GetValue(logLevel) ?? "info",
             result.GetValue(width),
             result.GetValue(height),
@@ -59,7 +61,7 @@ public static class Program
     }
 
     private sealed record RunArgs(string? Scene, bool Headless, int? Frames, float? FixedDt, int? Seed, string? DataDir,
-        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, int Width, int Height, bool Offline, string? VersionUrl,
+        string? InputScript, string[] Screenshots, bool TraceScenes, bool TraceSounds, string LogLevel, int Width, int Height, bool Offline, string? VersionUrl,
         string? AudioOut, string Vhs);
 
     private static int Run(RunArgs a)
@@ -137,9 +139,19 @@ public static class Program
         };
         string? audioOut = a.AudioOut is null ? null : Path.GetFullPath(a.AudioOut);
         if (audioOut is not null && !CanWrite(audioOut)) return Fail($"--audio-out: cannot write '{a.AudioOut}'");
-        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop(audioOut);
-        // Without a window there is no sound card either: the file gets the mix, one frame's length at a time.
-        using var fileOnly = a.Headless && audioOut is not null ? new MixerBackend(clockedByFrames: true) { Tap = new WavWriter(audioOut) } : null;
+        if (a.TraceSounds)
+        {
+            engine.GetModule<AudioModule>().SoundStarted += (source, clip) =>
+            {
+                Console.Out.WriteLine($"sound: {source.GameObject.Name}/{clip.Name}");
+                Console.Out.Flush();
+            };
+        }
+        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop(audioOut, mixWithoutDevice: a.TraceSounds);
+        // Without a window there is no sound card either: the file (or the sound trace) gets the mix, one frame's length at a time.
+        using var fileOnly = a.Headless && (audioOut is not null || a.TraceSounds)
+            ? new MixerBackend(clockedByFrames: true) { Tap = audioOut is null ? null : new WavWriter(audioOut) }
+            : null;
         if (fileOnly is not null) engine.GetModule<AudioModule>().Backend = fileOnly;
         engine.App.ScreenWidth = a.Width;
         engine.App.ScreenHeight = a.Height;
