@@ -6,8 +6,8 @@ using Umbral.Platform.UI;
 namespace Umbral.Bench;
 
 /// <summary>What the platform side of a frame's drawing costs on the processor: recording the
-/// post-processing commands and laying out interface text. (Frame rates on the window are measured
-/// with DesktopDemo.Measure under Xvfb.)</summary>
+/// post-processing commands and laying out interface text. (Where a window frame's time goes is
+/// printed by the program itself with UMBRAL_PROFILE=1.)</summary>
 [MemoryDiagnoser]
 public class RenderingBench
 {

@@ -9,6 +9,7 @@ public static class GameScenes
     /// <summary>Build order. Index 0 is the scene the game starts on.</summary>
     public static readonly string[] BuildOrder =
     {
+        "Startup",
         "Menu",
         "Start",
         "Map",
@@ -20,6 +21,7 @@ public static class GameScenes
         "Screamer2",
         "Load",
         "Showcase",
+        "LabGenerator",
     };
 
     /// <summary>Registers every scene that has a builder, in build order, then any others by name.</summary>

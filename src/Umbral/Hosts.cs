@@ -4,10 +4,10 @@ namespace Umbral;
 
 internal static class Hosts
 {
-    /// <summary>The windowed host on Raylib, with sound and the nav-mesh debug view (F3).</summary>
-    public static IGameHost CreateDesktop() => new Desktop.DesktopHost
+    /// <summary>The windowed host on Raylib, with sound (and the mix in a WAV file when asked), the nav-mesh debug view (F3).</summary>
+    public static IGameHost CreateDesktop(string? audioOut) => new Desktop.DesktopHost
     {
-        AudioBackendFactory = Desktop.Audio.RaylibAudioBackend.Open,
+        AudioBackendFactory = () => Desktop.Audio.RaylibAudioBackend.Open(audioOut),
         Overlay = new Desktop.Debug.NavDebugOverlay().Draw,
     };
 }

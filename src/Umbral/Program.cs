@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Umbral.Platform;
+using Umbral.Platform.Audio;
 using Umbral.Platform.Automation;
 using Umbral.Platform.Hosting;
 
@@ -28,10 +29,15 @@ public static class Program
         var logLevel = new Option<string>("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
         var width = new Option<string?>("--width") { Description = "Window width." };
         var height = new Option<string?>("--height") { Description = "Window height." };
+        var offline = new Option<bool>("--offline") { Description = "Start with the internet unreachable (the input script's 'net on' restores it)." };
+        var versionUrl = new Option<string?>("--version-url") { Description = "Ask this address for the version file instead of simulating the check." };
+        var audioOut = new Option<string?>("--audio-out") { Description = "Also write the mixed sound to this WAV file (works without a sound card)." };
+        var vhs = new Option<string>("--vhs") { Description = "on or off: the tape look of the 3-D scenes.", DefaultValueFactory = _ => "on" };
 
         var root = new RootCommand("Umbral — a small first-person horror game.")
         {
-            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height,
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, offline, versionUrl,
+            audioOut, vhs,
         };
         root.SetAction(result => Run(new RunArgs(
             result.GetValue(scene),
@@ -45,7 +51,11 @@ public static class Program
             result.GetValue(traceScenes),
             result.GetValue(logLevel) ?? "info",
             result.GetValue(width),
-            result.GetValue(height))));
+            result.GetValue(height),
+            result.GetValue(offline),
+            result.GetValue(versionUrl),
+            result.GetValue(audioOut),
+            result.GetValue(vhs) ?? "on")));
         var parsed = root.Parse(args);
         // One line for a command line that does not parse, not the parser's page of help.
         if (parsed.Errors.Count > 0) return Fail(parsed.Errors[0].Message);
@@ -53,7 +63,8 @@ public static class Program
     }
 
     private sealed record RunArgs(string? Scene, bool Headless, string? Frames, string? FixedDt, string? Seed, string? DataDir,
-        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, string? Width, string? Height);
+        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, string? Width, string? Height, bool Offline, string? VersionUrl,
+        string? AudioOut, string Vhs);
 
     /// <summary>An optional whole-number option; false (with the message) when it is given but bad.</summary>
     private static bool Whole(string? text, string option, int min, int max, ref int? value, ref string? error)
@@ -68,6 +79,26 @@ public static class Program
         return false;
     }
 
+    /// <summary>The full path of a folder or file option; null (with the message) when the name is unusable.</summary>
+    private static string? FullPath(string text, string option, out string? error)
+    {
+        error = null;
+        if (text.Length == 0)
+        {
+            error = $"{option} wants a name, got an empty one";
+            return null;
+        }
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"{option} '{text}': {e.Message}";
+            return null;
+        }
+    }
+
     private static int Run(RunArgs a)
     {
         if (!TryLevel(a.LogLevel, out var level)) return Fail($"unknown log level '{a.LogLevel}' (info, warning, error)");
@@ -79,6 +110,8 @@ public static class Program
         Whole(a.Height, "--height", 1, 16384, ref heightValue, ref bad);
         if (bad is not null) return Fail(bad);
         int windowWidth = widthValue!.Value, windowHeight = heightValue!.Value;
+        if (a.Vhs is not ("on" or "off")) return Fail($"--vhs wants on or off, got '{a.Vhs}'");
+        VhsProfile.Enabled = a.Vhs == "on";
         float? frameTime = null;
         if (a.FixedDt is not null)
         {
@@ -86,7 +119,8 @@ public static class Program
                 return Fail($"--fixed-dt wants seconds above 0 and at most 1, got '{a.FixedDt}'");
             frameTime = f;
         }
-        if (a.DataDir is { Length: 0 }) return Fail("--data-dir wants a folder, got an empty name");
+        if (a.VersionUrl is { } vu && !(Uri.TryCreate(vu, UriKind.Absolute, out var vuri) && (vuri.Scheme == Uri.UriSchemeHttp || vuri.Scheme == Uri.UriSchemeHttps)))
+            return Fail($"--version-url wants an http or https address, got '{vu}'");
         var shots = new List<(int, string)>();
         foreach (var s in a.Screenshots)
         {
@@ -107,13 +141,13 @@ public static class Program
                 return Fail($"input script '{a.InputScript}': {e.Message}");
             }
         }
-        string? data;
+        string? data = null;
+        if (a.DataDir is not null && (data = FullPath(a.DataDir, "--data-dir", out string? why)) is null) return Fail(why!);
         try
         {
-            data = a.DataDir is null ? null : Path.GetFullPath(a.DataDir);
             if (data is not null) Directory.CreateDirectory(data);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Fail($"--data-dir '{a.DataDir}': {e.Message}");
         }
@@ -128,6 +162,8 @@ public static class Program
             LogLevel = level,
         });
         GameScenes.RegisterAll(engine.Scenes);
+        if (a.Offline) engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
+        if (a.VersionUrl is not null) StartupSettings.LaunchVersionUrl = a.VersionUrl;
         if (a.TraceScenes)
         {
             engine.SceneLoadRequested += name =>
@@ -149,12 +185,34 @@ public static class Program
             Width = windowWidth,
             Height = windowHeight,
         };
-        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop();
+        string? audioOut = null;
+        if (a.AudioOut is not null && (audioOut = FullPath(a.AudioOut, "--audio-out", out string? audioWhy)) is null) return Fail(audioWhy!);
+        if (audioOut is not null && !CanWrite(audioOut)) return Fail($"--audio-out: cannot write '{a.AudioOut}'");
+        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop(audioOut);
+        // Without a window there is no sound card either: the file gets the mix, one frame's length at a time.
+        using var fileOnly = a.Headless && audioOut is not null ? new MixerBackend(clockedByFrames: true) { Tap = new WavWriter(audioOut) } : null;
+        if (fileOnly is not null) engine.GetModule<AudioModule>().Backend = fileOnly;
         engine.App.ScreenWidth = windowWidth;
         engine.App.ScreenHeight = windowHeight;
         engine.RequestLoad(start);
         engine.LoadPending();
-        return host.Run(engine, options);
+        int code = host.Run(engine, options);
+        if (fileOnly is not null) engine.GetModule<AudioModule>().Backend = null;
+        return code;
+    }
+
+    private static bool CanWrite(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (File.Create(path)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static bool TryLevel(string s, out LogLevel level)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Umbral.Platform;
 using Umbral.Platform.Audio;
 using RL = Raylib_cs;
@@ -5,122 +7,67 @@ using RL = Raylib_cs;
 namespace Umbral.Desktop.Audio;
 
 /// <summary>
-/// Plays the engine's voices through Raylib's audio device. Each clip becomes one sound loaded
-/// from its samples; each voice is an alias of it, so one clip can sound several times at once.
-/// Looping voices are restarted when they run out. Without a sound card it stays silent and
-/// ignores every call.
+/// Plays the game's mix through Raylib's audio device: one float audio stream whose callback, on
+/// the device's own thread, pulls every buffer from our <see cref="MixerBackend"/>. Sound goes on
+/// while a frame stalls (a scene loading), and loops wrap inside the mixer, never restarted.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+public static class RaylibAudioBackend
 {
-    private sealed class Voice
-    {
-        public RL.Sound Sound;
-        public bool Loop;
-        public bool Paused;
-    }
-
-    private readonly Dictionary<AudioClip, RL.Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> finished = new();
-    private int next;
-
-    private RaylibAudioBackend(bool available) => IsAvailable = available;
-
-    public bool IsAvailable { get; }
-
-    /// <summary>Opens the audio device; when there is none, logs one line and returns a silent backend.</summary>
-    public static RaylibAudioBackend Open()
+    /// <summary>
+    /// Opens the sound device and returns the mixer that feeds it; without a device, logs one line
+    /// and returns a mixer clocked by the game's frames when <paramref name="audioOut"/> asks for a
+    /// file, or null (no sound at all).
+    /// </summary>
+    public static IAudioBackend? Open(string? audioOut = null)
     {
         RL.Raylib.InitAudioDevice();
-        bool ready = RL.Raylib.IsAudioDeviceReady();
-        if (!ready) Log.Info("No audio device is available; the game runs without sound.");
-        return new RaylibAudioBackend(ready);
-    }
-
-    public int Start(AudioClip clip, float volume, float pitch, bool loop)
-    {
-        if (!IsAvailable || clip.Samples.Length == 0) return 0;
-        var baseSound = SoundFor(clip);
-        if (baseSound.FrameCount == 0) return 0;
-        var alias = RL.Raylib.LoadSoundAlias(baseSound);
-        RL.Raylib.SetSoundVolume(alias, volume);
-        RL.Raylib.SetSoundPitch(alias, pitch);
-        RL.Raylib.PlaySound(alias);
-        int id = ++next;
-        voices[id] = new Voice { Sound = alias, Loop = loop };
-        return id;
-    }
-
-    public void Stop(int voice)
-    {
-        if (!voices.Remove(voice, out var v)) return;
-        RL.Raylib.StopSound(v.Sound);
-        RL.Raylib.UnloadSoundAlias(v.Sound);
-    }
-
-    public void SetPaused(int voice, bool paused)
-    {
-        if (!voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
-        v.Paused = paused;
-        if (paused) RL.Raylib.PauseSound(v.Sound);
-        else RL.Raylib.ResumeSound(v.Sound);
-    }
-
-    public void SetVolume(int voice, float volume)
-    {
-        if (voices.TryGetValue(voice, out var v)) RL.Raylib.SetSoundVolume(v.Sound, volume);
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-        if (voices.TryGetValue(voice, out var v)) RL.Raylib.SetSoundPitch(v.Sound, pitch);
-    }
-
-    public void SetLoop(int voice, bool loop)
-    {
-        if (voices.TryGetValue(voice, out var v)) v.Loop = loop;
-    }
-
-    /// <summary>Restarts looping voices that ran out and lets go of the ones that finished.</summary>
-    public void Update()
-    {
-        if (!IsAvailable) return;
-        finished.Clear();
-        foreach (var (id, v) in voices)
+        if (!RL.Raylib.IsAudioDeviceReady())
         {
-            if (v.Paused || RL.Raylib.IsSoundPlaying(v.Sound)) continue;
-            if (v.Loop) RL.Raylib.PlaySound(v.Sound);
-            else finished.Add(id);
+            Log.Info("No audio device is available; the game runs without sound.");
+            return audioOut is null ? null : new MixerBackend(clockedByFrames: true) { Tap = new WavWriter(audioOut) };
         }
-        foreach (var id in finished) Stop(id);
+        var backend = new MixerBackend(clockedByFrames: false) { Tap = audioOut is null ? null : new WavWriter(audioOut) };
+        backend.Device = new StreamDevice(backend);
+        return backend;
     }
 
-    private unsafe RL.Sound SoundFor(AudioClip clip)
+    /// <summary>The Raylib stream and the one backend its callback feeds.</summary>
+    private sealed unsafe class StreamDevice : IDisposable
     {
-        if (sounds.TryGetValue(clip, out var s)) return s;
-        var pcm = new short[clip.Samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
-        fixed (short* data = pcm)
+        private static MixerBackend? feeding;
+        private RL.AudioStream stream;
+
+        public StreamDevice(MixerBackend backend)
         {
-            var wave = new RL.Wave
+            feeding = backend;
+            RL.Raylib.SetAudioStreamBufferSizeDefault(1024);
+            stream = RL.Raylib.LoadAudioStream(VoiceMixer.OutputRate, 32, 1);
+            RL.Raylib.SetAudioStreamCallback(stream, &Fill);
+            RL.Raylib.PlayAudioStream(stream);
+        }
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        private static void Fill(void* buffer, uint frames)
+        {
+            var span = new Span<float>(buffer, (int)frames);
+            try
             {
-                SampleCount = (uint)pcm.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = data,
-            };
-            s = RL.Raylib.LoadSoundFromWave(wave);
+                if (feeding is { } b) b.Pull(span);
+                else span.Clear();
+            }
+            catch
+            {
+                // Nothing may escape into the device thread; a failed buffer is silence.
+                span.Clear();
+            }
         }
-        sounds[clip] = s;
-        return s;
-    }
 
-    public void Dispose()
-    {
-        foreach (var id in voices.Keys.ToArray()) Stop(id);
-        foreach (var s in sounds.Values) RL.Raylib.UnloadSound(s);
-        sounds.Clear();
-        if (IsAvailable) RL.Raylib.CloseAudioDevice();
+        public void Dispose()
+        {
+            RL.Raylib.StopAudioStream(stream);
+            RL.Raylib.UnloadAudioStream(stream);
+            feeding = null;
+            RL.Raylib.CloseAudioDevice();
+        }
     }
 }

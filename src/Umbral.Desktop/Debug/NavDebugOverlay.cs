@@ -1,5 +1,6 @@
 using Umbral.Platform.Navigation;
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 
 namespace Umbral.Desktop.Debug;
 

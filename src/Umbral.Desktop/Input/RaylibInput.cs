@@ -7,15 +7,22 @@ namespace Umbral.Desktop;
 /// Feeds the window's keyboard, mouse and typed text into the engine's input each frame, and makes
 /// the mouse a finger (the primary button held is a touch), as the game expects on a desktop.
 /// Positions go in with the origin at the bottom-left.
+/// Raylib gives key and button states once a frame; a tap shorter than a frame is caught by its
+/// queue of pressed keys and, for the mouse, by the raw X events of <see cref="X11Events"/>, and
+/// latched so that it still reads as a press in one frame and a release in the next.
+/// The cursor lock is realised without capturing the pointer: the game's look is a drag, and
+/// its on-screen buttons and menus must stay clickable, so a locked cursor never strands the player.
 /// </summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (RL.KeyboardKey Raylib, KeyCode Engine)[] s_keys = BuildKeyMap();
-    private readonly bool[] _down = new bool[s_keys.Length];
-    private readonly bool[] _mouseDown = new bool[3];
+    private static readonly int[] s_slotOfRaylibKey = BuildSlots();
+    private readonly PressLatch[] _keys = NewLatches(s_keys.Length);
+    private readonly int[] _keyPresses = new int[s_keys.Length];
+    private readonly PressLatch[] _buttons = NewLatches(3);
+    private readonly X11Events? _x = X11Events.Open();
     private readonly MouseTouchEmulator _finger = new() { FingerId = 0 };
     private readonly StringBuilder _typed = new();
-    private CursorLockMode _appliedLock = CursorLockMode.None;
     private bool _appliedVisible = true;
 
     /// <summary>
@@ -26,31 +33,32 @@ internal sealed class RaylibInput
     public void Poll(Engine engine, bool pointerScripted = false)
     {
         var input = engine.Input;
-        for (var i = 0; i < s_keys.Length; i++)
+        Array.Clear(_keyPresses);
+        for (var k = RL.Raylib.GetKeyPressed(); k != 0; k = RL.Raylib.GetKeyPressed())
         {
-            var down = RL.Raylib.IsKeyDown(s_keys[i].Raylib);
-            if (down != _down[i])
-            {
-                _down[i] = down;
-                input.ReportKey(s_keys[i].Engine, down);
-            }
+            if ((uint)k < (uint)s_slotOfRaylibKey.Length && s_slotOfRaylibKey[k] >= 0)
+                _keyPresses[s_slotOfRaylibKey[k]]++;
         }
+        for (var i = 0; i < s_keys.Length; i++)
+            _keys[i].Report(input, s_keys[i].Engine, RL.Raylib.IsKeyDown(s_keys[i].Raylib), _keyPresses[i]);
+
+        _x?.Pump();
+        if (_x is { WindowDestroyed: true })
+            engine.App.Quit();
+        // Raw X presses come from anywhere on the screen: only those over our window count.
+        var overWindow = RL.Raylib.IsCursorOnScreen();
         for (var b = 0; b < 3 && !pointerScripted; b++)
         {
-            var down = RL.Raylib.IsMouseButtonDown((RL.MouseButton)b);
-            if (down != _mouseDown[b])
-            {
-                _mouseDown[b] = down;
-                input.ReportMouseButton(b, down);
-            }
+            var presses = overWindow ? _x?.Presses(b) ?? 0 : 0;
+            _buttons[b].Report(input, KeyCode.Mouse0 + b, RL.Raylib.IsMouseButtonDown((RL.MouseButton)b), presses);
         }
 
-        var height = RL.Raylib.GetScreenHeight();
+        var height = RL.Raylib.GetRenderHeight();
         var mouse = RL.Raylib.GetMousePosition();
         var position = new Vector2(mouse.X, height - mouse.Y);
         var rawDelta = RL.Raylib.GetMouseDelta();
         var delta = new Vector2(rawDelta.X, -rawDelta.Y);
-        var locked = engine.App.CursorLockState == CursorLockMode.Locked;
+        var locked = engine.App.PointerCaptured;
         if (!pointerScripted)
         {
             input.ReportMousePosition(position);
@@ -73,22 +81,18 @@ internal sealed class RaylibInput
             input.ReportText(_typed.ToString());
 
         if (!pointerScripted)
-            _finger.Update(input, _mouseDown[0], position, delta, locked, new Vector2(RL.Raylib.GetScreenWidth(), height));
+            _finger.Update(input, _buttons[0].Held, position, delta, locked, new Vector2(RL.Raylib.GetRenderWidth(), height));
         ApplyCursor(engine.App);
     }
 
+    /// <summary>Whether the window is gone (destroyed from outside): the run should end.</summary>
+    public bool WindowDestroyed => _x?.WindowDestroyed ?? false;
+
+    public void Dispose() => _x?.Dispose();
+
     private void ApplyCursor(ApplicationState app)
     {
-        if (app.CursorLockState != _appliedLock)
-        {
-            _appliedLock = app.CursorLockState;
-            if (_appliedLock == CursorLockMode.Locked)
-                RL.Raylib.DisableCursor();
-            else
-                RL.Raylib.EnableCursor();
-            _appliedVisible = _appliedLock != CursorLockMode.Locked;
-        }
-        var visible = app.CursorVisible && _appliedLock != CursorLockMode.Locked;
+        var visible = app.CursorVisible;
         if (visible != _appliedVisible)
         {
             _appliedVisible = visible;
@@ -97,6 +101,23 @@ internal sealed class RaylibInput
             else
                 RL.Raylib.HideCursor();
         }
+    }
+
+    private static PressLatch[] NewLatches(int count)
+    {
+        var latches = new PressLatch[count];
+        for (var i = 0; i < count; i++)
+            latches[i] = new PressLatch();
+        return latches;
+    }
+
+    private static int[] BuildSlots()
+    {
+        var slots = new int[512];
+        Array.Fill(slots, -1);
+        for (var i = 0; i < s_keys.Length; i++)
+            slots[(int)s_keys[i].Raylib] = i;
+        return slots;
     }
 
     private static (RL.KeyboardKey, KeyCode)[] BuildKeyMap()

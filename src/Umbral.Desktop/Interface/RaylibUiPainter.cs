@@ -16,7 +16,7 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     /// <summary>False when only Raylib's ASCII font was found, so accents will not draw.</summary>
     public bool HasUnicodeFont => _fonts.HasUnicodeFont;
 
-    public Vector2 ScreenSize => new(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
+    public Vector2 ScreenSize => new(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
 
     /// <summary>Starts a UI pass: 2-D quads face either way, so culling is off until <see cref="End"/>.</summary>
     public void Begin()

@@ -1,3 +1,4 @@
+using Umbral.Platform.Ads;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 using RL = Raylib_cs;
@@ -32,6 +33,9 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     {
         _graphics.Anisotropic = QualitySettings.AnisotropicFiltering;
         _graphics.RenderScale = QualitySettings.RenderScale;
+        _graphics.Scene.Textures.Quality = QualitySettings.Textures;
+        _graphics.Scene.LightsPerDraw = QualitySettings.LightsPerDraw;
+        _graphics.Scene.DetailDistance = QualitySettings.DetailDistance;
         _graphics.BeginFrame();
         try
         {
@@ -44,6 +48,8 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
                     _ui.Draw(ui.BuildDrawList());
                 GUI.Target = _ui;
                 engine.RunGuiPass();
+                if (engine.FindModule<SimulatedAdNetwork>() is { } ads)
+                    AdOverlayPainter.Draw(painter, ads);
                 AfterInterface?.Invoke(painter);
             }
             finally

@@ -1,4 +1,5 @@
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 using RL = Raylib_cs;
 
 namespace Umbral.Desktop;
@@ -20,6 +21,7 @@ public sealed class DesktopGraphics : IDisposable
 
     public DesktopGraphics()
     {
+        VhsShaders.Register();
         Scene = new SceneRenderer();
         Post = new PostProcessExecutor(Scene.Textures);
         Painter = new RaylibUiPainter(Scene.Textures);

@@ -26,6 +26,22 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
     }
 
+    /// <summary>The quality setting's ceiling on texture filtering; changing it refilters every texture.</summary>
+    public TextureQuality Quality
+    {
+        get => _quality;
+        set
+        {
+            if (_quality == value)
+                return;
+            _quality = value;
+            foreach (var (texture, entry) in _textures)
+                ApplySampling(texture, entry.Gpu);
+        }
+    }
+
+    private TextureQuality _quality = TextureQuality.Full;
+
     public RL.Texture2D Get(Texture texture)
     {
         if (_textures.TryGetValue(texture, out var entry))
@@ -101,19 +117,20 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void ApplySampling(Texture texture, RL.Texture2D gpu)
     {
-        var mipmapped = gpu.Mipmaps > 1;
+        var mipmapped = gpu.Mipmaps > 1 && _quality == TextureQuality.Full;
         var filter = texture.Filter switch
         {
             FilterMode.Point => RL.TextureFilter.Point,
+            _ when _quality == TextureQuality.Point => RL.TextureFilter.Point,
             _ when mipmapped => RL.TextureFilter.Trilinear,
             _ => RL.TextureFilter.Bilinear,
         };
         RL.Raylib.SetTextureFilter(gpu, filter);
-        if (mipmapped && filter != RL.TextureFilter.Point)
+        if (gpu.Mipmaps > 1)
         {
             // Anisotropy only adds to the trilinear filter; set it every time so a lowered
             // quality level really takes it away again.
-            var level = _anisotropic switch
+            var level = !mipmapped || filter == RL.TextureFilter.Point ? 1 : _anisotropic switch
             {
                 AnisotropicFiltering.ForceEnable => 16,
                 AnisotropicFiltering.Enable => Math.Clamp(texture.AnisoLevel, 1, 16),

@@ -128,6 +128,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector2[] _drawCones = new Vector2[MaxLights];
     private readonly int[] _picked = new int[MaxLights];
     private int _lightCount;
+    private int _lightsPerDraw = MaxLights;
     private bool _hasDirectional;
     private int _fogMode;
     private Vector3 _viewPos, _ambient, _dirDirection, _dirColor, _fogColor, _fogParams;
@@ -193,6 +194,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <see cref="MaxLights"/>: a fragment pays for every light it loops over. <paramref name="plainWhite"/>
     /// says the texture is the 1×1 white one, which the shader then does not sample.
     /// </summary>
+    /// <summary>Point and spot lights that shade one draw at most (1 to <see cref="MaxLights"/>), the quality level's.</summary>
+    public int LightsPerDraw
+    {
+        get => _lightsPerDraw;
+        set => _lightsPerDraw = Math.Clamp(value, 1, MaxLights);
+    }
+
     public RL.Material Prepare(bool lit, Vector3 center, float radius, Color emission, Vector2 uvScale, RL.Texture2D texture, bool plainWhite, RL.Color color)
     {
         var picked = lit ? PickLights(center, radius) : 0;
@@ -222,6 +230,7 @@ internal sealed unsafe class LitShader : IDisposable
     private int PickLights(Vector3 center, float radius)
     {
         Span<float> distances = stackalloc float[MaxLights];
+        var max = _lightsPerDraw;
         var n = 0;
         for (var i = 0; i < _lightCount; i++)
         {
@@ -240,12 +249,12 @@ internal sealed unsafe class LitShader : IDisposable
                     continue;
             }
             // Keep the nearest ones, in order, when more reach the draw than it can shade.
-            var slot = n < MaxLights ? n++ : MaxLights;
-            if (slot == MaxLights)
+            var slot = n < max ? n++ : max;
+            if (slot == max)
             {
-                if (dist >= distances[MaxLights - 1])
+                if (dist >= distances[max - 1])
                     continue;
-                slot = MaxLights - 1;
+                slot = max - 1;
             }
             while (slot > 0 && distances[slot - 1] > dist)
             {

@@ -33,6 +33,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal GpuMeshCache Meshes => _meshes;
 
+    /// <summary>Multiplier of the distance up to which curved shapes keep their full detail.</summary>
+    public float DetailDistance { get; set; } = 1f;
+
+    /// <summary>Point and spot lights that shade one draw at most.</summary>
+    public int LightsPerDraw
+    {
+        get => _shader.LightsPerDraw;
+        set => _shader.LightsPerDraw = value;
+    }
+
     /// <summary>Items drawn in the last <see cref="Render"/> after culling.</summary>
     public int DrawnLastFrame { get; private set; }
 
@@ -217,8 +227,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
         var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, texture.Id == _white.Id, new RL.Color(r, g, b, a));
         var transform = RaylibSpace.ToRaylib(world);
-        // Far off (small on screen) curved shapes use fewer facets; fog hides the change.
-        var lod = radius < distance * 0.1f ? 1 : 0;
+        // Far off (small on screen) curved shapes use fewer facets; fog hides the change. The
+        // quality level moves that distance.
+        var lod = radius * DetailDistance < distance * 0.1f ? 1 : 0;
         foreach (var chunk in _meshes.Get(item.Mesh, lod))
         {
             RL.Raylib.DrawMesh(chunk, material, transform);

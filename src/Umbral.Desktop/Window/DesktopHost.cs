@@ -16,7 +16,7 @@ public sealed class DesktopHost : IGameHost
     public Func<IAudioBackend?>? AudioBackendFactory { get; init; }
 
     /// <summary>Extra drawing on top of the interface each frame.</summary>
-    public Action<Umbral.Platform.Rendering.IUiPainter>? Overlay { get; init; }
+    public Action<Umbral.Platform.UI.IUiPainter>? Overlay { get; init; }
 
     public int Run(Engine engine, HostRunOptions options)
     {
@@ -24,7 +24,8 @@ public sealed class DesktopHost : IGameHost
         using var window = DesktopWindow.Open(options.Width, options.Height, "Umbral", fps);
         using var graphics = new DesktopGraphics { ScreenshotFolder = Path.Combine(engine.DataPath, "screenshots") };
         var renderer = new DesktopFrameRenderer(graphics) { AfterInterface = Overlay };
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
+        engine.App.LockCapturesPointer = false;
         var previousRenderer = engine.Renderer;
         engine.Renderer = renderer;
         var audio = engine.GetModule<AudioModule>();
@@ -42,6 +43,11 @@ public sealed class DesktopHost : IGameHost
             {
                 if (window.CloseRequested)
                     break;
+                if (input.WindowDestroyed)
+                {
+                    window.Lost = true;
+                    break;
+                }
                 // F11 from the window, or the game's own full-screen flag, whichever changed.
                 window.HandleWindowKeys();
                 if (window.FullScreen != fullScreen)

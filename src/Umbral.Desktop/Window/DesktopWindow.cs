@@ -43,8 +43,13 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    public int Width => RL.Raylib.GetScreenWidth();
-    public int Height => RL.Raylib.GetScreenHeight();
+    /// <summary>
+    /// The window's size in pixels. Raylib's "screen" size stops following the window while it is
+    /// in full screen, so a window resized there would keep laying out for its old size; the
+    /// framebuffer size always follows (and equals it, with no high-DPI scaling asked for).
+    /// </summary>
+    public int Width => RL.Raylib.GetRenderWidth();
+    public int Height => RL.Raylib.GetRenderHeight();
     public int RenderWidth => RL.Raylib.GetRenderWidth();
     public int RenderHeight => RL.Raylib.GetRenderHeight();
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
@@ -83,5 +88,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether F12 (screenshot) went down this frame.</summary>
     public static bool ScreenshotKeyPressed => RL.Raylib.IsKeyPressed(RL.KeyboardKey.F12);
 
-    public void Dispose() => RL.Raylib.CloseWindow();
+    /// <summary>
+    /// Set when the native window was destroyed from outside: closing it again would free what the
+    /// display server already took, so the process leaves it to the exit.
+    /// </summary>
+    public bool Lost { get; set; }
+
+    public void Dispose()
+    {
+        if (!Lost)
+            RL.Raylib.CloseWindow();
+    }
 }

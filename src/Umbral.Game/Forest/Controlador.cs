@@ -86,6 +86,9 @@ public class Controlador : Behaviour
         DescargaActivada = !DescargaActivada;
     }
 
+    /// <summary>Whether run mode is on, for the run button's lit look.</summary>
+    public bool RunModeOn => modoCorrerActivo;
+
     /// <summary>The run button; it does nothing while stamina is spent.</summary>
     public void RunBool()
     {

@@ -2,55 +2,258 @@ using Umbral.Platform.Audio;
 
 namespace Umbral.Game.Forest;
 
-/// <summary>The forest's sounds, synthesised once: steps, clicks, chimes, knocks, a drone.</summary>
+/// <summary>
+/// The forest's sounds, designed once a run: steps through leaves, the flashlight's switch, the
+/// battery, the page, the key, the padlock, the valve and hatch, the thing that smiles, and the
+/// night itself.
+/// </summary>
 internal static class ForestSounds
 {
-    private const int Rate = 22050;
-
-    private static AudioClip? steps, click, chime, rustle, jingle, knock, unlock, valve, drone;
-
-    /// <summary>Two soft footfalls on leaves, half a second apart; meant to loop.</summary>
-    public static AudioClip Steps => steps ??= Make("steps", 1f, (t, n) => Burst(t, 0.02f, 0.09f, n) * 0.5f + Burst(t, 0.52f, 0.09f, n) * 0.45f);
-
-    public static AudioClip Click => click ??= Make("click", 0.08f, (t, n) => MathF.Exp(-t * 90f) * (n * 0.6f + MathF.Sin(t * 2 * MathF.PI * 2400f) * 0.4f));
-
-    public static AudioClip Chime => chime ??= Make("chime", 0.6f, (t, _) =>
-        MathF.Exp(-t * 6f) * (MathF.Sin(t * 2 * MathF.PI * 880f) * 0.4f + MathF.Sin(t * 2 * MathF.PI * 1320f) * 0.25f));
-
-    public static AudioClip Rustle => rustle ??= Make("rustle", 0.5f, (t, n) => n * 0.35f * MathF.Sin(MathF.PI * t / 0.5f) * (0.6f + 0.4f * MathF.Sin(t * 90f)));
-
-    public static AudioClip Jingle => jingle ??= Make("jingle", 0.4f, (t, n) =>
-        MathF.Exp(-t * 10f) * (MathF.Sin(t * 2 * MathF.PI * 3100f) * 0.25f + MathF.Sin(t * 2 * MathF.PI * 4700f) * 0.15f + n * 0.05f));
-
-    public static AudioClip Knock => knock ??= Make("knock", 0.5f, (t, n) => Thud(t, 0f) + Thud(t, 0.18f) + n * Burst(t, 0f, 0.02f, 1f) * 0.2f);
-
-    public static AudioClip Unlock => unlock ??= Make("unlock", 0.45f, (t, n) => Burst(t, 0.0f, 0.03f, n) * 0.7f + Burst(t, 0.22f, 0.05f, n) * 0.9f + Thud(t, 0.22f) * 0.5f);
-
-    public static AudioClip Valve => valve ??= Make("valve", 2.2f, (t, n) =>
-        n * 0.3f * MathF.Min(1f, t * 4f) * MathF.Max(0f, 1f - t / 2.2f) + MathF.Sin(t * 2 * MathF.PI * (90f + 30f * t)) * 0.25f * MathF.Exp(-t));
-
-    public static AudioClip Drone => drone ??= Make("drone", 4f, (t, n) =>
-        (MathF.Sin(t * 2 * MathF.PI * 55f) * 0.35f + MathF.Sin(t * 2 * MathF.PI * 58.5f) * 0.3f + n * 0.05f) * (0.7f + 0.3f * MathF.Sin(t * 2 * MathF.PI * 0.5f)));
-
-    private static float Burst(float t, float at, float length, float noise) =>
-        t < at || t > at + length ? 0f : noise * MathF.Exp(-(t - at) * 40f);
-
-    private static float Thud(float t, float at) =>
-        t < at ? 0f : MathF.Sin((t - at) * 2 * MathF.PI * 110f) * MathF.Exp(-(t - at) * 30f) * 0.8f;
-
-    private static AudioClip Make(string name, float seconds, Func<float, float, float> wave)
+    private static readonly Lazy<AudioClip> steps = new(() =>
     {
-        var samples = new float[(int)(seconds * Rate)];
-        uint state = 0x9E3779B9u;
-        foreach (char c in name) state = state * 31u + c;
-        for (int i = 0; i < samples.Length; i++)
+        // Two footfalls a second on leaves and needles; the loop is silent at both ends.
+        var s = Dsp.Buffer(1f);
+        Foley.Footfall(s, 0.02f, Ground.Leaves, 11, 1f);
+        Foley.Footfall(s, 0.52f, Ground.Leaves, 12, 0.9f);
+        return Dsp.Clip("steps", Dsp.Edges(Dsp.Normalize(s, 0.5f), 0.001f, 0.01f));
+    });
+
+    private static readonly Lazy<AudioClip> click = new(() =>
+    {
+        // A plastic slide switch: a snap, the spring's short ring, the case's knock.
+        var s = Dsp.Buffer(0.12f);
+        var n = new NoiseSource(3);
+        var snap = Biquad.BandPass(3800f, 1.2f);
+        var ring = Biquad.BandPass(2300f, 14f);
+        var knock = Biquad.BandPass(650f, 3f);
+        for (int i = 0; i < s.Length; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            float noise = (state & 0xFFFF) / 32767.5f - 1f;
-            samples[i] = Math.Clamp(wave(i / (float)Rate, noise), -1f, 1f);
+            float t = i / (float)Dsp.Rate;
+            float w = n.White();
+            float second = Dsp.Hit(t - 0.018f, 0.0005f, 0.004f);
+            s[i] = snap.Process(w) * (Dsp.Hit(t, 0.0003f, 0.003f) + 0.6f * second)
+                + ring.Process(t < 0.001f ? w * 4f : 0f) * Dsp.Hit(t, 0.0005f, 0.02f)
+                + knock.Process(w) * (Dsp.Hit(t, 0.001f, 0.01f) + second) * 1.3f;
         }
-        return new AudioClip(name, samples, Rate);
+        return Dsp.Clip("click", Dsp.Edges(Dsp.Normalize(s, 0.6f)));
+    });
+
+    private static readonly Lazy<AudioClip> chime = new(() =>
+    {
+        // The battery: a snap into the hand, then a soft two-note glass chime with a room behind it.
+        var s = Dsp.Buffer(1.2f);
+        Bell(s, 0.02f, 880f, 0.35f, 1);
+        Bell(s, 0.12f, 1318.5f, 0.28f, 2);
+        var n = new NoiseSource(5);
+        var snap = Biquad.BandPass(1500f, 1.5f);
+        for (int i = 0; i < Dsp.At(0.05f); i++) s[i] += snap.Process(n.White()) * Dsp.Hit(i / (float)Dsp.Rate, 0.001f, 0.008f) * 0.8f;
+        return Dsp.Clip("chime", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.6f, 0.5f, 0.35f), 0.55f), 0.001f, 0.15f));
+    });
+
+    private static readonly Lazy<AudioClip> rustle = new(() =>
+    {
+        // A page of paper: crisp crackles of a sheet bending, a swish as it turns.
+        var s = Dsp.Buffer(0.7f);
+        var n = new NoiseSource(21);
+        var crisp = Biquad.BandPass(3500f, 0.9f);
+        var swish = Biquad.BandPass(1800f, 0.7f);
+        var body = Biquad.BandPass(450f, 1f);
+        float crackle = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float motion = Dsp.Hump(t, 0.7f) * (0.7f + 0.3f * MathF.Sin(t * 31f));
+            if (n.Unit() < 0.01f * motion) crackle = n.White();
+            crackle *= 0.85f;
+            float w = n.White();
+            s[i] = crisp.Process(crackle) * 1.6f + swish.Process(w) * motion * 0.35f + body.Process(w) * motion * 0.2f;
+        }
+        return Dsp.Clip("rustle", Dsp.Edges(Dsp.Normalize(s, 0.5f)));
+    });
+
+    private static readonly Lazy<AudioClip> jingle = new(() =>
+    {
+        // Keys on a ring: a few bright metal tinks, each with its own inharmonic partials.
+        var s = Dsp.Buffer(0.7f);
+        var n = new NoiseSource(31);
+        float at = 0f;
+        for (int k = 0; k < 6; k++)
+        {
+            Tink(s, at, 2600f + 2200f * n.Unit(), 0.25f + 0.2f * n.Unit(), 40 + k);
+            at += 0.035f + 0.07f * n.Unit();
+        }
+        return Dsp.Clip("jingle", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.6f, 0.15f), 0.5f), 0.001f, 0.08f));
+    });
+
+    private static readonly Lazy<AudioClip> knock = new(() =>
+    {
+        // A locked padlock yanked: the shackle clacks against the body twice, the hasp rattles.
+        var s = Dsp.Buffer(0.6f);
+        Clank(s, 0.0f, 1f, 51);
+        Clank(s, 0.16f, 0.8f, 52);
+        Tink(s, 0.05f, 3100f, 0.12f, 53);
+        Tink(s, 0.2f, 2700f, 0.1f, 54);
+        return Dsp.Clip("knock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.4f, 0.5f, 0.2f), 0.6f), 0.001f, 0.05f));
+    });
+
+    private static readonly Lazy<AudioClip> unlock = new(() =>
+    {
+        // The key turns (a dry grind), the mechanism clicks, the shackle springs free.
+        var s = Dsp.Buffer(0.7f);
+        var n = new NoiseSource(61);
+        var grind = Biquad.BandPass(2200f, 2f);
+        for (int i = 0; i < Dsp.At(0.2f); i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float teeth = 0.5f + 0.5f * MathF.Sin(t * 2 * MathF.PI * 45f);
+            s[i] += grind.Process(n.White()) * Dsp.Hump(t, 0.2f) * teeth * 0.6f;
+        }
+        Tink(s, 0.2f, 3400f, 0.2f, 62);
+        Clank(s, 0.21f, 0.7f, 63);
+        Tink(s, 0.3f, 1900f, 0.3f, 64);
+        return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.4f, 0.5f, 0.2f), 0.6f), 0.001f, 0.08f));
+    });
+
+    private static readonly Lazy<AudioClip> valve = new(() =>
+    {
+        // A rusted wheel forced round: grinding squeals in strokes, then the hatch's deep metal groan and thud.
+        const float seconds = 5.5f;
+        var s = Dsp.Buffer(seconds);
+        var n = new NoiseSource(71);
+        var squeal = Biquad.BandPass(900f, 18f);
+        var squeal2 = Biquad.BandPass(1900f, 14f);
+        var scrape = Biquad.BandPass(1300f, 1.2f);
+        var groan = Biquad.BandPass(220f, 5f);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            // Three strokes of the wheel, each a squeal whose pitch wanders.
+            float stroke = t < 3f ? Dsp.Hump(t % 1f, 0.85f) : 0f;
+            if ((i & 63) == 0) squeal.Retune(Biquad.BandPass(800f + 250f * MathF.Sin(t * 5f) + 120f * (t % 1f), 18f));
+            float fr = n.White() * (0.5f + 0.5f * MathF.Sin(t * 2 * MathF.PI * 17f));
+            float x = (squeal.Process(fr) * 1.5f + squeal2.Process(fr) * 0.7f + scrape.Process(n.White()) * 0.35f) * stroke;
+            // The hatch lets go: a long low groan of the lid and hinge.
+            if (t >= 3f)
+            {
+                float g = t - 3f;
+                phase += (95f + 25f * MathF.Sin(g * 3f) - 10f * g) / Dsp.Rate;
+                float tone = Dsp.Saw(phase, 14, 1.2f);
+                x += (groan.Process(tone) * 2f + tone * 0.25f) * Dsp.Hump(g, 2.2f) * 0.8f;
+            }
+            s[i] = x;
+        }
+        Clank(s, 5.0f, 1.2f, 72);
+        return Dsp.Clip("valve", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.7f, 0.4f, 0.3f), 0.6f), 0.002f, 0.2f));
+    });
+
+    private static readonly Lazy<AudioClip> drone = new(() =>
+    {
+        // What it sounds like near the smiling thing: a detuned cluster of bowed tones that beat and
+        // wobble, a whisper of breath through it, and a slow pulse. Rendered long and folded into a loop.
+        const float seconds = 8f, fold = 0.5f;
+        var s = Dsp.Buffer(seconds + fold);
+        var n = new NoiseSource(81);
+        float[] notes = [196f, 207.7f, 293.7f, 311.1f, 415.3f];
+        var phases = new double[notes.Length];
+        var body = Biquad.LowPass(2400f, 0.6f);
+        var breath = Biquad.BandPass(1200f, 2.5f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float x = 0f;
+            for (int k = 0; k < notes.Length; k++)
+            {
+                float vibrato = 1f + 0.004f * MathF.Sin(t * (4.1f + k * 0.7f) + k);
+                phases[k] += notes[k] * vibrato / Dsp.Rate;
+                float swell = 0.6f + 0.4f * MathF.Sin(t * (0.5f + 0.13f * k) + 1.7f * k);
+                x += Dsp.Saw(phases[k], 10, 1.3f) * swell * (k == 4 ? 0.5f : 1f);
+            }
+            if ((i & 63) == 0) breath.Retune(Biquad.BandPass(900f + 600f * MathF.Sin(t * 0.9f), 2.5f));
+            float pulse = 0.75f + 0.25f * MathF.Sin(t * MathF.PI * 0.5f);
+            s[i] = (body.Process(x) * 0.5f + breath.Process(n.White()) * 0.6f) * pulse;
+        }
+        return Dsp.Clip("drone", Dsp.Normalize(Dsp.Loop(s, fold), 0.5f));
+    });
+
+    private static readonly Lazy<AudioClip> night = new(() =>
+    {
+        // The night bed under the whole forest: wind in the pines, two crickets, trunks creaking and
+        // an owl far off. Rendered a little long and folded so the loop joins without a seam.
+        const float seconds = 24f, fold = 1f;
+        var s = Foley.Wind(seconds + fold, 0.5f, 91);
+        var crickets = Dsp.Buffer(seconds + fold);
+        Foley.Cricket(crickets, 4300f, 0.9f, 3, 0.05f, 92);
+        Foley.Cricket(crickets, 4750f, 1.35f, 4, 0.035f, 93);
+        var lp = Biquad.LowPass(5500f);
+        lp.Run(crickets);
+        Dsp.Mix(s, crickets);
+        Foley.Creak(s, 3.5f, 1.6f, 85f, 94, 0.5f);
+        Foley.Creak(s, 14.2f, 2.2f, 62f, 95, 0.4f);
+        Foley.Creak(s, 20.5f, 1.1f, 110f, 96, 0.3f);
+        var owl = Dsp.Buffer(seconds + fold);
+        Foley.Owl(owl, 8.5f, 0.12f, 97);
+        Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f));
+        return Dsp.Clip("night", Dsp.Normalize(Dsp.Loop(s, fold), 0.32f));
+    });
+
+    public static AudioClip Steps => steps.Value;
+    public static AudioClip Click => click.Value;
+    public static AudioClip Chime => chime.Value;
+    public static AudioClip Rustle => rustle.Value;
+    public static AudioClip Jingle => jingle.Value;
+    public static AudioClip Knock => knock.Value;
+    public static AudioClip Unlock => unlock.Value;
+    public static AudioClip Valve => valve.Value;
+    public static AudioClip Drone => drone.Value;
+
+    /// <summary>The forest at night, meant to loop under everything.</summary>
+    public static AudioClip Night => night.Value;
+
+    /// <summary>A struck glass or small bell: partials at bell ratios, the higher ones dying sooner.</summary>
+    internal static void Bell(float[] into, float at, float pitch, float gain, int seed)
+    {
+        (float Ratio, float Amp, float Decay)[] partials = [(1f, 1f, 0.5f), (2.01f, 0.45f, 0.3f), (2.76f, 0.3f, 0.2f), (4.07f, 0.18f, 0.12f), (5.43f, 0.1f, 0.07f)];
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        for (int i = 0; start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            if (t > 1.5f) break;
+            float x = 0f;
+            foreach (var (ratio, amp, decay) in partials) x += MathF.Sin(MathF.Tau * pitch * ratio * t) * amp * Dsp.Hit(t, 0.002f, decay);
+            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0005f, 0.003f) * 0.3f) * gain;
+        }
+    }
+
+    /// <summary>A small metal part striking another: a bright inharmonic ping.</summary>
+    internal static void Tink(float[] into, float at, float pitch, float gain, int seed)
+    {
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        float[] ratios = [1f, 1.47f, 2.09f, 2.56f];
+        for (int i = 0; i < Dsp.At(0.25f) && start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float x = 0f;
+            for (int k = 0; k < ratios.Length; k++) x += MathF.Sin(MathF.Tau * pitch * ratios[k] * t + k) * Dsp.Hit(t, 0.001f, 0.06f / (k + 1)) / (k + 1);
+            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0006f, 0.002f) * 0.5f) * gain;
+        }
+    }
+
+    /// <summary>A heavier metal clack: a noisy strike through a couple of low-mid resonances.</summary>
+    internal static void Clank(float[] into, float at, float gain, int seed)
+    {
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        var r1 = Biquad.BandPass(480f + 80f * n.Unit(), 8f);
+        var r2 = Biquad.BandPass(1250f + 200f * n.Unit(), 10f);
+        var r3 = Biquad.BandPass(2900f, 6f);
+        for (int i = 0; i < Dsp.At(0.4f) && start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float strike = n.White() * Dsp.Hit(t, 0.0003f, 0.004f) * 3f;
+            into[start + i] += (r1.Process(strike) * 1.2f + r2.Process(strike) + r3.Process(strike) * 0.6f + strike * 0.08f) * gain;
+        }
     }
 }

@@ -32,8 +32,9 @@ public static partial class MapScene
 
         var controls = SceneKit.Ui("LinUI", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         controls.GetComponent<RectTransform>()!.Stretch();
-        SceneKit.Button("BotonLinterna", controls.Transform, bottomRight, new Vector2(-70, 330), new Vector2(200, 130), "LINTERNA", player.OffOnLin, fontSize: 34)
-            .GetComponent<RectTransform>()!.Pivot = bottomRight;
+        var flashlight = SceneKit.Button("BotonLinterna", controls.Transform, bottomRight, new Vector2(-70, 330), new Vector2(200, 130), "LINTERNA", player.OffOnLin, fontSize: 34);
+        flashlight.GetComponent<RectTransform>()!.Pivot = bottomRight;
+        HudKeys.Bind(flashlight, "F", KeyCode.F);
         // Space is the flashlight's switch ("Jump"): it belongs to the flashlight controls, so like
         // the button it works only once the flashlight is picked up and the controls are shown.
         var spaceSwitch = new GameObject("InterruptorLinterna");
@@ -41,8 +42,12 @@ public static partial class MapScene
         spaceSwitch.AddComponent<VirtualButton>().Key = KeyCode.Space;
         controls.SetActive(false);
 
-        SceneKit.Button("BotonCorrer", root, bottomRight, new Vector2(-70, 130), new Vector2(200, 130), "CORRER", player.RunBool, fontSize: 34)
-            .GetComponent<RectTransform>()!.Pivot = bottomRight;
+        var run = SceneKit.Button("BotonCorrer", root, bottomRight, new Vector2(-70, 130), new Vector2(200, 130), "CORRER", player.RunBool, fontSize: 34);
+        run.GetComponent<RectTransform>()!.Pivot = bottomRight;
+        HudKeys.Bind(run, "SHIFT", KeyCode.LeftShift, KeyCode.RightShift);
+        var runOn = SceneKit.Image("BotonCorrer Activo", run.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 130), new Color(0.9f, 0.1f, 0.08f, 0.35f));
+        runOn.RaycastTarget = false;
+        HudKeys.ShowWhile(run.GameObject, runOn.GameObject, () => player.RunModeOn);
         var red = SceneKit.Image("RedButton", root, bottomRight, new Vector2(-60, 245), new Vector2(34, 34), new Color(0.9f, 0.1f, 0.08f), UiSprites.Circle);
         red.Rect!.Pivot = bottomRight;
 

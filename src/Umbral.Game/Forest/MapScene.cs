@@ -39,6 +39,13 @@ public static partial class MapScene
 
         SceneKit.Light("Luna", LightType.Directional, Vector3.Zero, new Vector3(35, -40, 0), new Color(0.45f, 0.52f, 0.7f), 0.18f);
 
+        // The night itself, under everything: wind in the pines, crickets, creaks, an owl.
+        var night = new GameObject("Ambiente").AddComponent<AudioSource>();
+        night.Clip = ForestSounds.Night;
+        night.Loop = true;
+        night.PlayOnAwake = true;
+        night.Volume = 0.8f;
+
         detail = new GameObject("DetalleBosque").AddComponent<ForestDetail>();
         BuildGround();
         BuildTrees();
@@ -46,6 +53,14 @@ public static partial class MapScene
 
         var player = BuildPlayer(out var camera, out var hand, out _);
         var hud = BuildHud(player);
+        // E does nothing else in the forest: here it shows the frame rate.
+        new GameObject("FPSManager").AddComponent<FPSManager>();
+        // The forest is dark: a little less noise and edge ringing, so the trail stays readable.
+        VhsProfile.Add(v =>
+        {
+            v.stripeNoiseDensity.Value = 0.18f;
+            v.edgeIntensity.Value = 0.55f;
+        });
         player.BarraLinterna = hud.BatteryFill;
         player.barraCorrrer = hud.StaminaFill;
         player.RedButton = hud.RedButton;
@@ -155,7 +170,8 @@ public static partial class MapScene
         var c = body.AddComponent<Controlador>();
         c.Henry = henry;
         c.laCamara = camera.Transform;
-        c.Sensibilidad = 2f;
+        // 0.4 degrees a pixel: a drag across the right half turns about 256 degrees, as in the lab.
+        c.Sensibilidad = 4f;
         c.luz = luz;
         c.SonidoLin = Sound(body, ForestSounds.Click);
         c.MovimientoAudio = Sound(body, ForestSounds.Steps, loop: true, volume: 0.55f);

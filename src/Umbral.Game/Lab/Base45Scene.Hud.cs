@@ -18,16 +18,9 @@ public static partial class Base45Scene
         var gm = lab.Manager;
         var dl = lab.DeadLocks;
 
-        VirtualJoystick.Create(canvas);
-
-        // Run button, its red ring while running, and the stamina bar.
-        var run = SceneKit.Button("RunButton", hud, BottomRight, new Vector2(-190f, 170f), new Vector2(190f, 190f), ButtonColor, "RUN", pg.RunButton);
-        var ring = SceneKit.Patch("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
-        ring.GameObject.SetActive(false);
-        lab.RedTouchRun = ring.GameObject;
-        SceneKit.Text("StaminaLabel", hud, Bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
-        lab.StaminaBar = SceneKit.FillBar("StaminaBar", hud, Bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
-            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));
+        RunControls(canvas, pg);
+        lab.RedTouchRun = pg.RedTouchRun;
+        lab.StaminaBar = pg.Bar;
 
         // Drink button with the bottles carried, and the drop shown once a bottle is taken.
         var drink = SceneKit.Button("DrinkButton", hud, BottomRight, new Vector2(-420f, 150f), new Vector2(150f, 150f), ButtonColor, "", rayo.Drink);
@@ -36,9 +29,11 @@ public static partial class Base45Scene
         var gota = SceneKit.Patch("Gota", drink.Transform, Centre, new Vector2(50f, 50f), new Vector2(30f, 30f), new Color(0.4f, 0.7f, 1f));
         gota.GameObject.SetActive(false);
         rayo.gota = gota.GameObject;
+        HudKeys.Bind(drink, "E");
 
         // Camera button and the closed-camera icon and strip.
-        SceneKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
+        var camera = SceneKit.Button("CameraButton", hud, BottomRight, new Vector2(-190f, 400f), new Vector2(150f, 150f), ButtonColor, "CAM", gm.OpenCamVS);
+        HudKeys.Bind(camera, "C", KeyCode.C);
         var icon = SceneKit.Patch("IcoUI", hud, BottomRight, new Vector2(-190f, 510f), new Vector2(70f, 46f), new Color(0.85f, 0.85f, 0.85f, 0.8f));
         SceneKit.Patch("Lens", icon.Transform, Centre, Vector2.Zero, new Vector2(24f, 24f), new Color(0.1f, 0.1f, 0.1f));
         icon.GameObject.SetActive(false);
@@ -98,6 +93,21 @@ public static partial class Base45Scene
         lab.Books.Paper.Add(Page(hud, "Page3", new Vector2(300f, 0f),
             "When the last lock opens, he stops walking.\nRun."));
         lab.Books.Paper.Add(lab.Screamer);
+    }
+
+    /// <summary>The on-screen stick, the run button with its red ring while running, and the stamina bar, wired to the player.</summary>
+    internal static void RunControls(Canvas canvas, PlayerGame pg)
+    {
+        var hud = canvas.Transform;
+        VirtualJoystick.Create(canvas);
+        var run = SceneKit.Button("RunButton", hud, BottomRight, new Vector2(-190f, 170f), new Vector2(190f, 190f), ButtonColor, "RUN", pg.RunButton);
+        var ring = SceneKit.Patch("RedTouchRun", run.Transform, Centre, Vector2.Zero, new Vector2(210f, 210f), new Color(0.9f, 0.1f, 0.1f, 0.45f));
+        ring.GameObject.SetActive(false);
+        pg.RedTouchRun = ring.GameObject;
+        HudKeys.Bind(run, "SHIFT", KeyCode.LeftShift, KeyCode.RightShift);
+        SceneKit.Text("StaminaLabel", hud, Bottom, new Vector2(0f, 96f), new Vector2(300f, 36f), "STAMINA", 24, new Color(1f, 1f, 1f, 0.7f));
+        pg.Bar = SceneKit.FillBar("StaminaBar", hud, Bottom, new Vector2(0f, 64f), new Vector2(420f, 22f),
+            new Color(0f, 0f, 0f, 0.55f), new Color(0.85f, 0.85f, 0.8f, 0.9f));
     }
 
     private static GameObject Page(Transform hud, string name, Vector2 position, string text)

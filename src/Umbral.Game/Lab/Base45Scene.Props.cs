@@ -140,11 +140,9 @@ public static partial class Base45Scene
     private static void BuildLights(LabKit kit, Lab lab)
     {
         // A few dying lamps: enough to make out the walls, not enough to see John coming.
-        var dim = new Color(0.55f, 0.65f, 0.8f);
         foreach (var p in new Vector3[] { new(0f, 2.9f, 0f), new(0f, 2.9f, 23f), new(-28f, 2.9f, 23f), new(-2f, 2.9f, 49f), new(20f, 2.9f, 45f), new(18f, 2.9f, 27f) })
         {
-            LabKit.Visual("CeilingLamp", kit.Root, p + new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.06f, 0.3f), dim, emission: dim * 0.25f, lit: false);
-            kit.PointLight("Lamp", kit.Root, p, dim, 0.7f, 10f);
+            kit.CeilingLamp(kit.Root, p);
         }
 
         // The red emergency lights come on with the power; their animation blinks them while "Can" is set.
@@ -158,9 +156,7 @@ public static partial class Base45Scene
                      new(26f, 2.9f, 42f), new(-15f, 2.9f, 23f), new(-28f, 2.9f, 30f), new(-2f, 2.9f, 45f),
                  })
         {
-            LabKit.Visual("RedLamp", lights.Transform, p + new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 0.15f, 0.25f), Color.Red,
-                PrimitiveType.Sphere, emission: new Color(0.9f, 0.05f, 0.05f), lit: false);
-            kit.PointLight("RedLight", flash.Transform, p, new Color(1f, 0.08f, 0.05f), 3f, 13f);
+            kit.RedLamp(lights.Transform, flash.Transform, p);
         }
         var blink = new AnimationClip("Blink", loop: true,
             new AnimationCurve("Flash", AnimatedProperty.Active, new Keyframe(0f, Vector3.One), new Keyframe(0.6f, Vector3.One),

@@ -35,15 +35,11 @@ public static partial class Base45Scene
 
     public static void Build()
     {
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = new Color(0.01f, 0.012f, 0.014f);
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.06f;
-        RenderSettings.AmbientLight = new Color(0.05f, 0.055f, 0.06f);
+        Darkness();
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
-        NavMesh.Active = NavMesh.Bake(kit.NavSources, new NavMeshBuildSettings { AgentRadius = 0.45f, AgentHeight = 2f });
+        NavMesh.Active = NavMesh.Bake(kit.NavSources, JohnsGround);
 
         var lab = new Lab();
         BuildPlayer(lab);
@@ -55,7 +51,22 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        // The tape look stays on under the night-vision camera, which comes first in the stack.
+        VhsProfile.Add();
         Wire(lab);
+    }
+
+    /// <summary>The ground John walks: clear of walls and furniture by his width.</summary>
+    internal static NavMeshBuildSettings JohnsGround => new() { AgentRadius = 0.45f, AgentHeight = 2f };
+
+    /// <summary>The lab's dark: a thick, nearly black fog and little ambient light.</summary>
+    internal static void Darkness()
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = new Color(0.01f, 0.012f, 0.014f);
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = 0.06f;
+        RenderSettings.AmbientLight = new Color(0.05f, 0.055f, 0.06f);
     }
 
     private static void BuildRooms(LabKit kit)
@@ -88,9 +99,27 @@ public static partial class Base45Scene
 
     private static void BuildPlayer(Lab lab)
     {
+        var pg = LabPlayer(PlayerStart, PlayerStartYaw);
+        var player = pg.GameObject;
+        var cam = pg.TransCam.GameObject;
+        lab.Player = player;
+        lab.PlayerGame = pg;
+        lab.Camera = cam;
+        lab.Rayo = cam.AddComponent<RayoCastGamer>();
+        lab.Books = cam.AddComponent<Books>();
+        lab.Books.Player = player.Transform;
+        lab.Manager = new GameObject("GameManager").AddComponent<GameManager>();
+        lab.DeadLocks = new GameObject("DeadLocks").AddComponent<SystemDeadLocksScript>();
+        lab.DeadLocks.tCamara = cam.Transform;
+        lab.Tired = pg.Tired;
+    }
+
+    /// <summary>The lab player: controller, step sound, panting, and the camera at eye height.</summary>
+    internal static PlayerGame LabPlayer(Vector3 position, float yaw)
+    {
         var player = new GameObject("Player") { Tag = "Player" };
-        player.Transform.Position = PlayerStart;
-        player.Transform.Rotation = VectorMath.Euler(0f, PlayerStartYaw, 0f);
+        player.Transform.Position = position;
+        player.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
         var controller = player.AddComponent<CharacterController>();
         controller.Height = 2f;
         controller.Radius = 0.4f;
@@ -110,18 +139,11 @@ public static partial class Base45Scene
         pg.Player = controller;
         pg.TransCam = cam.Transform;
         pg.Gravedad = 1f;
+        // The same look speed as the forest's: 0.4 degrees a pixel.
+        pg.Sensibilidad = 4f;
         pg.walkClip = LabSounds.Steps;
-
-        lab.Player = player;
-        lab.PlayerGame = pg;
-        lab.Camera = cam;
-        lab.Rayo = cam.AddComponent<RayoCastGamer>();
-        lab.Books = cam.AddComponent<Books>();
-        lab.Books.Player = player.Transform;
-        lab.Manager = new GameObject("GameManager").AddComponent<GameManager>();
-        lab.DeadLocks = new GameObject("DeadLocks").AddComponent<SystemDeadLocksScript>();
-        lab.DeadLocks.tCamara = cam.Transform;
-        lab.Tired = Sound("Tired", player.Transform, LabSounds.Panting);
+        pg.Tired = Sound("Tired", player.Transform, LabSounds.Panting);
+        return pg;
     }
 
     /// <summary>An audio source on its own child object.</summary>

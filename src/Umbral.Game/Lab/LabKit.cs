@@ -18,12 +18,19 @@ internal sealed class LabKit
     public static readonly Color WallColor = new(0.34f, 0.36f, 0.35f);
     public static readonly Color CeilingColor = new(0.12f, 0.12f, 0.13f);
     public static readonly Color MetalColor = new(0.3f, 0.32f, 0.34f);
+    public static readonly Color LampColor = new(0.55f, 0.65f, 0.8f);
 
     private readonly Transform root;
 
     public LabKit(string rootName)
     {
         root = new GameObject(rootName).Transform;
+    }
+
+    /// <summary>A kit that builds under an existing object, e.g. the root of a room template.</summary>
+    public LabKit(Transform root)
+    {
+        this.root = root;
     }
 
     public Transform Root => root;
@@ -67,15 +74,18 @@ internal sealed class LabKit
         }
     }
 
-    private static IEnumerable<(float, float)> Solid(float from, float to, float[] gaps)
+    /// <summary>The solid stretches of a side from <paramref name="from"/> to <paramref name="to"/> around the gaps (pairs of coordinates).</summary>
+    public static IEnumerable<(float, float)> Solid(float from, float to, float[] gaps)
     {
+        // Slivers under a centimetre (a gap that meets the end of the side) are no wall.
+        const float sliver = 0.01f;
         float start = from;
         for (int i = 0; i + 1 < gaps.Length; i += 2)
         {
-            if (gaps[i] > start) yield return (start, gaps[i]);
+            if (gaps[i] > start + sliver) yield return (start, gaps[i]);
             start = gaps[i + 1];
         }
-        if (to > start) yield return (start, to);
+        if (to > start + sliver) yield return (start, to);
     }
 
     /// <summary>A solid box with a collider, e.g. a wall, a bench or a shelf.</summary>
@@ -119,5 +129,21 @@ internal sealed class LabKit
         l.Intensity = intensity;
         l.Range = range;
         return go;
+    }
+
+    /// <summary>A dying ceiling lamp: a pale fitting just under the ceiling and a dim light below it.</summary>
+    public void CeilingLamp(Transform? parent, Vector3 light)
+    {
+        Visual("CeilingLamp", parent ?? root, light + new Vector3(0f, 0.25f, 0f), new Vector3(0.8f, 0.06f, 0.3f), LampColor,
+            emission: LampColor * 0.25f, lit: false);
+        PointLight("Lamp", parent, light, LampColor, 0.7f, 10f);
+    }
+
+    /// <summary>A red emergency lamp: the glass under <paramref name="fitting"/>, its light under <paramref name="lights"/>.</summary>
+    public void RedLamp(Transform fitting, Transform lights, Vector3 light, float intensity = 3f, float range = 13f)
+    {
+        Visual("RedLamp", fitting, light + new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 0.15f, 0.25f), Color.Red,
+            PrimitiveType.Sphere, emission: new Color(0.9f, 0.05f, 0.05f), lit: false);
+        PointLight("RedLight", lights, light, new Color(1f, 0.08f, 0.05f), intensity, range);
     }
 }

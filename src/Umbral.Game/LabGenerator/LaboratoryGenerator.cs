@@ -33,6 +33,9 @@ public sealed class LaboratoryGenerator : Behaviour
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
+    /// <summary>Set when the run has sealed the lab, for whatever the scene does once the lab stands.</summary>
+    public bool Generated { get; private set; }
+
     protected override void Start()
     {
         if (GenerateOnStart) StartCoroutine(StartGeneration());
@@ -112,6 +115,7 @@ public sealed class LaboratoryGenerator : Behaviour
             DestroyImmediate(exit.GameObject);
         }
         Log.Info("Finished " + Time.GameTime);
+        Generated = true;
     }
 
     private static Cell Create(Cell template) =>

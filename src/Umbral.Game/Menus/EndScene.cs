@@ -21,6 +21,7 @@ public static class EndScene
         RenderSettings.FogColor = new Color(0.05f, 0.05f, 0.06f);
         RenderSettings.AmbientLight = new Color(0.1f, 0.1f, 0.11f);
         BuildCorridor();
+        VhsProfile.Add();
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         Sound("EndMusic", MenuSceneSounds.Lament(), loop: true, playOnAwake: true, volume: 0.5f);

@@ -22,4 +22,7 @@ public static class MenuLinks
     public static string OtherGame => Settings.GetString(OtherGameKey);
 
     public static string PulsePage => Settings.GetString(PulsePageKey);
+
+    /// <summary>Whether a link is set: a button whose link is not looks disabled instead of doing nothing.</summary>
+    public static bool IsSet(string key) => !string.IsNullOrWhiteSpace(Settings.GetString(key));
 }

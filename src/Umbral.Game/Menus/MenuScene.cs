@@ -16,6 +16,8 @@ public static class MenuScene
     public static void Build()
     {
         BuildForest();
+        // The backdrop plays like an old tape.
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.28f);
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.SoloDinero = Sound("SoloDinero", MenuSceneSounds.Coin());
@@ -48,7 +50,9 @@ public static class MenuScene
         BuildWarning(menu, canvas);
         BuildRoomPanel(menu, canvas, hover);
         BuildExitPanel(menu, canvas, hover);
+        BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        ConnectionWatch.PlaceIfAdsLive();
     }
 
     private static void BuildForest()
@@ -138,8 +142,10 @@ public static class MenuScene
     {
         var corner = new Vector2(1, 0);
         var size = new Vector2(380, 66);
-        Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28);
-        Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28);
+        DisableUnlessSet(Button("MoreGamesButton", canvas, corner, new Vector2(-40, 40), size, "MORE GAMES", menu.MoreGame, hover, 28),
+            MenuLinks.DeveloperPageKey);
+        DisableUnlessSet(Button("OtherGameButton", canvas, corner, new Vector2(-40, 122), size, "OUR OTHER GAME", menu.Drosk, hover, 28),
+            MenuLinks.OtherGameKey);
 
         var web = Button("WebButton", canvas, corner, new Vector2(-40, 204), size, "", () => { }, hover, 28);
         var dot = SceneKit.Image("WebDot", web.Transform, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(22, 22), Blood);
@@ -150,6 +156,18 @@ public static class MenuScene
         pulse.pulseImage = dot;
         pulse.openUrlButton = web;
         pulse.urlToOpen = MenuLinks.PulsePage;
+        DisableUnlessSet(web, MenuLinks.PulsePageKey);
+    }
+
+    /// <summary>A link button with no link set is greyed out, face and captions, and takes no clicks.</summary>
+    private static void DisableUnlessSet(Button button, string linkKey)
+    {
+        if (MenuLinks.IsSet(linkKey)) return;
+        button.Interactable = false;
+        foreach (var graphic in button.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            if (graphic.GameObject != button.GameObject) graphic.Color = graphic.Color.WithAlpha(graphic.Color.A * 0.35f);
+        }
     }
 
     private static void BuildModes(MenuManager menu, Transform canvas, HoverSound hover)
@@ -220,6 +238,39 @@ public static class MenuScene
         Button("CancelButton", box, new Vector2(0.5f, 0), new Vector2(170, 50), new Vector2(300, 80), "CANCEL", menu.PanelRoomD, hover, 32)
             .GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
         menu.PanelRoom = root;
+    }
+
+    /// <summary>
+    /// The settings panel behind the "SETTINGS" button: the quality dropdown, and the frame-rate
+    /// label that E shows in this menu (E does nothing else here).
+    /// </summary>
+    private static void BuildSettings(Transform canvas, HoverSound hover)
+    {
+        // The button first, so the open panel covers it.
+        GameObject? panel = null;
+        Button("SettingsButton", canvas, new Vector2(1, 0), new Vector2(-40, 286), new Vector2(380, 66), "SETTINGS", () => panel!.SetActive(true), hover, 28);
+        var (root, box) = Modal("PanelSettings", canvas, new Vector2(820, 520));
+        panel = root;
+        Caption("Settings Title", box, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 80), "SETTINGS", 60, Bone, TextAnchor.MiddleCenter, FontStyle.Bold)
+            .GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
+        Caption("Quality Label", box, Centre, new Vector2(-190, 60), new Vector2(300, 70), "QUALITY", 34, Ash, style: FontStyle.Bold);
+
+        var field = Ui("QualityDropdown", box, Centre, new Vector2(150, 60), new Vector2(400, 70));
+        field.AddComponent<Image>().Color = ButtonFace;
+        var dropdown = field.AddComponent<Dropdown>();
+        dropdown.CaptionText = Caption("QualityDropdown Label", field.Transform, Centre, Vector2.Zero, new Vector2(370, 70), "", 32, Gold, TextAnchor.MiddleCenter, FontStyle.Bold);
+        dropdown.ItemHeight = 52;
+        dropdown.ItemFontSize = 28;
+        Caption("Settings Hint", box, Centre, new Vector2(0, -50), new Vector2(760, 50), "Press E to show or hide the frame rate.", 28, Ash, TextAnchor.MiddleCenter, FontStyle.Italic);
+        Button("SettingsCloseButton", box, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(300, 80), "CLOSE", () => root.SetActive(false), hover, 32)
+            .GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0);
+
+        // On an object that is always there, so the stored level applies when the menu starts.
+        var config = new GameObject("Config").AddComponent<Config>();
+        config.qualityDropdown = dropdown;
+        config.audioSource = Sound("QualitySound", MenuSceneSounds.Select());
+        config.selectionSound = config.audioSource.Clip;
+        new GameObject("FPSManager").AddComponent<FPSManager>();
     }
 
     private static void BuildExitPanel(MenuManager menu, Transform canvas, HoverSound hover)

@@ -25,6 +25,10 @@ internal static class MenuSceneSounds
     /// <summary>A short filtered click for a pointer over a button.</summary>
     public static AudioClip Tick() => Make("tick", 0.05f, (t, n) => n * 0.35f * MathF.Exp(-t * 120f) + Sine(2200f, t) * 0.12f * MathF.Exp(-t * 90f));
 
+    /// <summary>Two quick soft blips, falling: a setting chosen.</summary>
+    public static AudioClip Select() => Make("select", 0.16f, (t, _) =>
+        Sine(t < 0.06f ? 1480f : 1110f, t) * 0.3f * MathF.Exp(-(t < 0.06f ? t : t - 0.06f) * 30f));
+
     /// <summary>A swelling chord that falls away: the prompt accepted.</summary>
     public static AudioClip Accept() => Make("accept", 1.6f, (t, _) =>
         (Sine(220f, t) + Sine(277.2f, t) * 0.7f + Sine(329.6f, t) * 0.5f) * 0.22f * Envelope(t, 1.6f, 0.05f, 1.2f));

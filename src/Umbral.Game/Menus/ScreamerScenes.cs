@@ -31,6 +31,7 @@ internal static class ScreamerScenes
         var cam = SceneKit.Camera("Main Camera", Vector3.Zero, Vector3.Zero, 58f);
         cam.BackgroundColor = Color.Black;
         BuildFace(skin);
+        VhsProfile.AddWorn();
         Sound("Scream", MenuSceneSounds.Scream(), playOnAwake: true);
 
         var canvas = SceneKit.Canvas("Canvas").Transform;

@@ -17,6 +17,7 @@ public static class StartScene
     {
         NightFog(0.035f, new Color(0.05f, 0.06f, 0.09f));
         BuildRoad();
+        VhsProfile.Add();
 
         var wide = SceneKit.Camera("Camera1", new Vector3(-3.5f, 2.2f, -8f), new Vector3(7, 21, 0), 55f);
         wide.BackgroundColor = RenderSettings.FogColor;

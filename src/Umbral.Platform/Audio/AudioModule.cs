@@ -1,15 +1,27 @@
 namespace Umbral.Platform.Audio;
 
 /// <summary>
-/// Keeps the enabled audio sources, moves their play time on in real time after the late steps,
-/// and mirrors their state onto the <see cref="Backend"/> (none when headless).
+/// Keeps the enabled audio sources and, after the late steps, mirrors their state onto the
+/// <see cref="Backend"/> (none when headless). Where the backend knows its voices, each source's
+/// play state and time follow the audio actually played, so a long frame never cuts a sound
+/// short; otherwise they move on in real time.
 /// </summary>
 public sealed class AudioModule : EngineModule
 {
     private readonly List<AudioSource> sources = new();
     private readonly List<AudioSource> snapshot = new();
+    private IAudioBackend? backend;
+    private double lastRealTime;
 
-    public IAudioBackend? Backend { get; set; }
+    public IAudioBackend? Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value;
+            lastRealTime = Engine.Time.RealtimeSinceStartup;
+        }
+    }
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
@@ -27,6 +39,9 @@ public sealed class AudioModule : EngineModule
     protected internal override void OnAfterLateUpdate()
     {
         float dt = Engine.Time.UnscaledDeltaTime;
+        double now = Engine.Time.RealtimeSinceStartup;
+        double real = now - lastRealTime;
+        lastRealTime = now;
         snapshot.Clear();
         snapshot.AddRange(sources);
         // Voices start before time moves on, so a sound shorter than a frame is still heard.
@@ -34,9 +49,9 @@ public sealed class AudioModule : EngineModule
         {
             Sync(s);
             s.OneShots.RemoveAll(static o => o.Stopped);
-            s.Advance(dt);
         }
-        Backend?.Update();
+        Backend?.Update(real);
+        foreach (var s in snapshot) s.Follow(Backend, dt);
     }
 
     private void Sync(AudioSource s)

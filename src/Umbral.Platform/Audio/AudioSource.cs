@@ -128,25 +128,55 @@ public sealed class AudioSource : Behaviour
         IsPlaying = true;
     }
 
-    /// <summary>Moves the clip and the one-shots on by <paramref name="dt"/> seconds of real time.</summary>
-    internal void Advance(float dt)
+    /// <summary>
+    /// After the backend rendered the frame: the clip and the one-shots take the position the
+    /// backend reports for their voices and end when their voice played out. A sound without a
+    /// voice the backend knows moves on by <paramref name="dt"/> seconds of real time.
+    /// </summary>
+    internal void Follow(IAudioBackend? backend, float dt)
     {
         if (IsPaused) return;
         float step = dt * MathF.Abs(Pitch);
         if (IsPlaying && clip is not null)
         {
-            Time += step;
-            if (Time >= clip.Length)
+            if (Voice != 0 && backend?.Query(Voice) is { } state)
             {
-                if (Loop && clip.Length > 0f) Time %= clip.Length;
-                else StopMain();
+                if (state.Ended)
+                {
+                    Voice = 0;
+                    StopMain();
+                }
+                else
+                {
+                    Time = (float)state.Seconds;
+                }
+            }
+            else
+            {
+                Time += step;
+                if (Time >= clip.Length)
+                {
+                    if (Loop && clip.Length > 0f) Time %= clip.Length;
+                    else StopMain();
+                }
             }
         }
         for (int i = OneShots.Count - 1; i >= 0; i--)
         {
-            OneShots[i].Time += step;
-            // A one-shot that has played out is forgotten; the backend lets its voice finish by itself.
-            if (OneShots[i].Time >= OneShots[i].Clip.Length) OneShots.RemoveAt(i);
+            var o = OneShots[i];
+            bool done;
+            if (o.Voice != 0 && backend?.Query(o.Voice) is { } state)
+            {
+                o.Time = (float)state.Seconds;
+                done = state.Ended;
+            }
+            else
+            {
+                o.Time += step;
+                // A one-shot that has played out is forgotten; the backend lets its voice finish by itself.
+                done = o.Time >= o.Clip.Length;
+            }
+            if (done) OneShots.RemoveAt(i);
         }
     }
 }

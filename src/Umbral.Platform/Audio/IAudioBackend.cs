@@ -1,9 +1,10 @@
 namespace Umbral.Platform.Audio;
 
 /// <summary>
-/// Where sound actually plays. The <see cref="AudioModule"/> keeps every source's state itself and
-/// only tells the backend to start, stop, pause and adjust voices; a backend without a sound card
-/// may ignore everything.
+/// Where sound actually plays. The <see cref="AudioModule"/> keeps every source's state and tells
+/// the backend to start, stop, pause and adjust voices. A backend that knows where its voices are
+/// answers <see cref="Query"/>, and the sources then follow the audio really played; one that does
+/// not (or has no device) leaves the sources to count real time themselves.
 /// </summary>
 public interface IAudioBackend : IDisposable
 {
@@ -23,6 +24,9 @@ public interface IAudioBackend : IDisposable
 
     void SetLoop(int voice, bool loop);
 
-    /// <summary>Once a frame, after the module's changes.</summary>
-    void Update();
+    /// <summary>Where the voice is and whether it ended; null when this backend does not know.</summary>
+    VoiceState? Query(int voice);
+
+    /// <summary>Once a frame, after the module's changes, with the real (unclamped) length of the frame.</summary>
+    void Update(double realSeconds);
 }

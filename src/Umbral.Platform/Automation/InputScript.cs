@@ -14,6 +14,7 @@ namespace Umbral.Platform.Automation;
 /// button &lt;name&gt; down|up
 /// text &lt;string...&gt;
 /// click &lt;objectName&gt;               (a UI click on that object's button)
+/// net off|on                        (the internet becomes unreachable / reachable)
 /// quit
 /// </code>
 /// Positions are window pixels from the bottom-left.
@@ -157,6 +158,10 @@ public sealed class InputScript
             case "click":
                 Need(1);
                 break;
+            case "net":
+                Need(1);
+                if (a[0] is not ("off" or "on")) throw new FormatException($"line {c.Line}: net off|on");
+                break;
             case "quit":
                 break;
             default:
@@ -236,6 +241,9 @@ public sealed class InputScript
                 }
                 break;
             }
+            case "net":
+                engine.App.ReachabilityOverride = a[0] == "off" ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
+                break;
             case "quit":
                 engine.App.Quit();
                 break;

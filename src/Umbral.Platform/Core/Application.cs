@@ -68,6 +68,16 @@ public sealed class ApplicationState
     public bool FullScreen { get; set; }
     public CursorLockMode CursorLockState { get; set; }
     public bool CursorVisible { get; set; } = true;
+
+    /// <summary>
+    /// Whether the host realises a locked cursor by capturing the pointer (no position, relative
+    /// motion). A desktop window leaves the pointer free instead, so that its on-screen buttons
+    /// stay clickable; the lock state that code reads stays as set.
+    /// </summary>
+    public bool LockCapturesPointer { get; set; } = true;
+
+    /// <summary>The pointer is captured now: the cursor is locked and the host captures for it.</summary>
+    public bool PointerCaptured => CursorLockState == CursorLockMode.Locked && LockCapturesPointer;
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 

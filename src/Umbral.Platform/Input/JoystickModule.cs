@@ -117,11 +117,11 @@ public sealed class JoystickModule : EngineModule
         return v;
     }
 
-    /// <summary>The mouse turns the view only while the cursor is locked, so pointing at buttons does not.</summary>
+    /// <summary>The mouse turns the view only while the pointer is captured, so pointing at buttons does not.</summary>
     private float LockedMouse(string name)
     {
         var input = Engine.Input;
-        return Engine.App.CursorLockState == CursorLockMode.Locked ? input.GetAxisRaw(name) : input.GetVirtualAxis(name);
+        return Engine.App.PointerCaptured ? input.GetAxisRaw(name) : input.GetVirtualAxis(name);
     }
 
     public bool GetButton(string name) => State(name).Now;

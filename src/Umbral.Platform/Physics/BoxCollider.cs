@@ -15,9 +15,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override ShapeSpec ComputeSpec()
+    internal override ColliderVolume ComputeVolume()
     {
         var t = Transform;
-        return new ShapeSpec(ShapeKind.Box, t.TransformPoint(Center), t.Rotation, Vector3.Abs(size * t.LossyScale) * 0.5f, 0f, 0f);
+        return new ColliderVolume(ShapeKind.Box, t.TransformPoint(Center), t.Rotation, Vector3.Abs(size * t.LossyScale) * 0.5f, 0f, 0f);
     }
 }

@@ -41,7 +41,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override ShapeSpec ComputeSpec()
+    internal override ColliderVolume ComputeVolume()
     {
         var t = Transform;
         var s = t.LossyScale;
@@ -51,7 +51,7 @@ public sealed class CapsuleCollider : Collider
             2 => (MathF.Abs(s.Z), MaxAbs(s.X, s.Y), AlongZ),
             _ => (MathF.Abs(s.Y), MaxAbs(s.X, s.Z), Quaternion.Identity),
         };
-        return new ShapeSpec(ShapeKind.Capsule, t.TransformPoint(Center), t.Rotation * turn, default,
+        return new ColliderVolume(ShapeKind.Capsule, t.TransformPoint(Center), t.Rotation * turn, default,
             MathF.Abs(radius) * radiusScale, MathF.Abs(height) * axisScale);
     }
 }

@@ -80,11 +80,11 @@ public sealed class CharacterController : Collider
         return flags;
     }
 
-    internal override ShapeSpec ComputeSpec()
+    internal override ColliderVolume ComputeVolume()
     {
         var t = Transform;
         var s = t.LossyScale;
-        return new ShapeSpec(ShapeKind.Capsule, t.TransformPoint(Center), Quaternion.Identity, default,
+        return new ColliderVolume(ShapeKind.Capsule, t.TransformPoint(Center), Quaternion.Identity, default,
             MathF.Abs(radius) * MaxAbs(s.X, s.Z), MathF.Abs(height) * MathF.Abs(s.Y));
     }
 

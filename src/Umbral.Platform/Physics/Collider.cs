@@ -41,9 +41,9 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The world-space box around the volume as the object stands now.</summary>
-    public Bounds Bounds => ComputeSpec().Bounds;
+    public Bounds Bounds => ComputeVolume().Bounds;
 
-    internal abstract ShapeSpec ComputeSpec();
+    internal abstract ColliderVolume ComputeVolume();
 
     private protected void MarkDirty()
     {

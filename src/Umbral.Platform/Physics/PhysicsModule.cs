@@ -44,21 +44,21 @@ public sealed class PhysicsModule : EngineModule
     internal void Register(Collider c)
     {
         if (c.Shape is not null) return;
-        var spec = c.ComputeSpec();
+        var volume = c.ComputeVolume();
         PhysicsShape shape;
         if (c is CharacterController cc)
         {
-            var motor = new CharacterMotor(World, spec.Position, spec.Radius, spec.Height, c.GameObject.Layer, c);
+            var motor = new CharacterMotor(World, volume.Position, volume.Radius, volume.Height, c.GameObject.Layer, c);
             cc.Motor = motor;
             shape = motor.Shape;
         }
         else
         {
-            shape = spec.Kind switch
+            shape = volume.Kind switch
             {
-                ShapeKind.Box => World.AddBox(spec.Position, spec.HalfExtents, spec.Rotation, c.GameObject.Layer, c.IsTrigger, c),
-                ShapeKind.Sphere => World.AddSphere(spec.Position, spec.Radius, c.GameObject.Layer, c.IsTrigger, c),
-                _ => World.AddCapsule(spec.Position, spec.Radius, spec.Height, spec.Rotation, c.GameObject.Layer, c.IsTrigger, c),
+                ShapeKind.Box => World.AddBox(volume.Position, volume.HalfExtents, volume.Rotation, c.GameObject.Layer, c.IsTrigger, c),
+                ShapeKind.Sphere => World.AddSphere(volume.Position, volume.Radius, c.GameObject.Layer, c.IsTrigger, c),
+                _ => World.AddCapsule(volume.Position, volume.Radius, volume.Height, volume.Rotation, c.GameObject.Layer, c.IsTrigger, c),
             };
             shape.IsMover = c.EverMoved;
         }
@@ -109,28 +109,28 @@ public sealed class PhysicsModule : EngineModule
             if (version == c.SyncedVersion && !c.GeometryDirty && layer == shape.Layer && c.IsTrigger == shape.IsTrigger) continue;
             if (layer is >= 0 and < 32) shape.Layer = layer;
             shape.IsTrigger = c.IsTrigger;
-            var spec = c.ComputeSpec();
+            var volume = c.ComputeVolume();
             if (c is CharacterController cc && cc.Motor is { } motor)
             {
-                if (spec.Radius != motor.Radius || spec.Height != motor.Height) motor.SetSize(spec.Radius, spec.Height);
-                if (spec.Position != shape.Position) motor.Teleport(spec.Position);
+                if (volume.Radius != motor.Radius || volume.Height != motor.Height) motor.SetSize(volume.Radius, volume.Height);
+                if (volume.Position != shape.Position) motor.Teleport(volume.Position);
             }
             else
             {
                 // A scale change moves the version too, so the size is compared on every change.
-                switch (spec.Kind)
+                switch (volume.Kind)
                 {
-                    case ShapeKind.Box when spec.HalfExtents != shape.HalfExtents:
-                        World.SetBoxSize(shape, spec.HalfExtents);
+                    case ShapeKind.Box when volume.HalfExtents != shape.HalfExtents:
+                        World.SetBoxSize(shape, volume.HalfExtents);
                         break;
-                    case ShapeKind.Sphere when spec.Radius != shape.Radius:
-                        World.SetSphereRadius(shape, spec.Radius);
+                    case ShapeKind.Sphere when volume.Radius != shape.Radius:
+                        World.SetSphereRadius(shape, volume.Radius);
                         break;
-                    case ShapeKind.Capsule when spec.Radius != shape.Radius || spec.HalfLength != shape.HalfLength:
-                        World.SetCapsuleSize(shape, spec.Radius, spec.Height);
+                    case ShapeKind.Capsule when volume.Radius != shape.Radius || volume.HalfLength != shape.HalfLength:
+                        World.SetCapsuleSize(shape, volume.Radius, volume.Height);
                         break;
                 }
-                World.SetPose(shape, spec.Position, spec.Rotation);
+                World.SetPose(shape, volume.Position, volume.Rotation);
             }
             c.SyncedVersion = version;
             c.GeometryDirty = false;

@@ -15,11 +15,11 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override ShapeSpec ComputeSpec()
+    internal override ColliderVolume ComputeVolume()
     {
         var t = Transform;
         var s = t.LossyScale;
-        return new ShapeSpec(ShapeKind.Sphere, t.TransformPoint(Center), Quaternion.Identity, default,
+        return new ColliderVolume(ShapeKind.Sphere, t.TransformPoint(Center), Quaternion.Identity, default,
             MathF.Abs(radius) * MathF.Max(MaxAbs(s.X, s.Y), MathF.Abs(s.Z)), 0f);
     }
 }

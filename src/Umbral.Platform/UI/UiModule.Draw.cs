@@ -3,7 +3,7 @@ namespace Umbral.Platform.UI;
 public sealed partial class UiModule
 {
     private readonly UiDrawList drawList = new();
-    private readonly Dictionary<Graphic, Color> tints = new();
+    private readonly Dictionary<Graphic, Button> tints = new();
     private readonly List<Vector2> fanPoints = new();
     private readonly List<Vector2> fanUvs = new();
 
@@ -52,14 +52,14 @@ public sealed partial class UiModule
         tints.Clear();
         foreach (var n in nodes)
         {
-            if (n.Button is { } b && (b.TargetGraphic ?? n.Graphic) is { } g) tints[g] = b.CurrentTint;
+            if (n.Button is { } b && (b.TargetGraphic ?? n.Graphic) is { } g) tints[g] = b;
         }
         float screenH = Engine.App.ScreenHeight;
         foreach (var n in nodes)
         {
             if (n.Graphic is not { } g) continue;
             var color = g.Color;
-            if (tints.TryGetValue(g, out var tint)) color = Multiply(color, tint);
+            if (tints.TryGetValue(g, out var button)) color = button.Shade(color);
             if (color.A <= 0f) continue;
             switch (g)
             {

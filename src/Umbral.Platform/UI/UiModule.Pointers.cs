@@ -45,13 +45,18 @@ public sealed partial class UiModule
         var input = Engine.Input;
         foreach (var p in pointers.Values) p.Seen = false;
 
-        if (input.MousePresent && Engine.App.CursorLockState != CursorLockMode.Locked)
+        if (input.MousePresent && !Engine.App.PointerCaptured)
         {
             var p = GetPointer(PointerEventData.MousePointerId);
             p.Seen = true;
             MoveTo(p, input.MousePosition);
-            if (input.GetKeyDown(KeyCode.Mouse0)) Press(p);
-            if (input.GetKeyUp(KeyCode.Mouse0) && p.IsDown) Release(p, canClick: true);
+            // A frame can carry a release and a press (two quick clicks latched by the host): the
+            // state held at its end says which came first.
+            bool pressed = input.GetKeyDown(KeyCode.Mouse0), released = input.GetKeyUp(KeyCode.Mouse0);
+            bool heldAfter = input.GetKey(KeyCode.Mouse0);
+            if (released && heldAfter && p.IsDown) Release(p, canClick: true);
+            if (pressed) Press(p);
+            if (released && !heldAfter && p.IsDown) Release(p, canClick: true);
         }
 
         var touches = input.Touches;

@@ -71,6 +71,8 @@ public sealed class ProgramTests : IDisposable
         { ["--frames"], "--frames" },
         { ["--no-such-option"], "--no-such-option" },
         { ["--input-script", "/nonexistent/script.input"], "input script" },
+        { ["--audio-out", ""], "--audio-out" },
+        { ["--vhs", "maybe"], "--vhs" },
     };
 
     [Theory]

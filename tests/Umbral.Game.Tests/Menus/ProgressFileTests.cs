@@ -57,6 +57,18 @@ public sealed class ProgressFileTests : IDisposable
     }
 
     [Fact]
+    public void The_stored_library_name_keeps_version_1_0_0_0_whatever_the_app_version()
+    {
+        // Files written by every release carry this name; the reader matches it exactly.
+        const string stored = "Umbral.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+        Assert.Equal(stored, ProgressFile.LibraryName);
+        Assert.NotEqual(new Version(1, 0, 0, 0), typeof(ProgressFile).Assembly.GetName().Version);
+        byte[] file = SaveOnce(0f);
+        Assert.Equal(109 + stored.Length, file.Length);
+        Assert.Equal(stored, Encoding.UTF8.GetString(file, 23, stored.Length));
+    }
+
+    [Fact]
     public void A_fresh_game_ends_in_the_zero_value_bytes_and_the_end_record()
     {
         byte[] file = SaveOnce(0f);

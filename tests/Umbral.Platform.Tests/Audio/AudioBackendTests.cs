@@ -22,7 +22,8 @@ public class AudioBackendTests
         public void SetVolume(int voice, float volume) => Calls.Add($"volume #{voice} {volume:0.##}");
         public void SetPitch(int voice, float pitch) => Calls.Add($"pitch #{voice} {pitch:0.##}");
         public void SetLoop(int voice, bool loop) => Calls.Add($"loop #{voice} {loop}");
-        public void Update() { }
+        public VoiceState? Query(int voice) => null;
+        public void Update(double realSeconds) { }
         public void Dispose() { }
     }
 

@@ -43,9 +43,28 @@ public class InputScriptTests
     [InlineData("5 quit\n3 quit")]
     [InlineData("1 mouse pos 1")]
     [InlineData("1 dance")]
+    [InlineData("1 net")]
+    [InlineData("1 net down")]
     public void Malformed_scripts_are_rejected_with_the_line(string text)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.StartsWith("line ", e.Message);
+    }
+
+    [Fact]
+    public void Net_off_and_on_drop_and_restore_the_internet()
+    {
+        var script = InputScript.Parse("2 net off\n4 net on");
+        using var t = new GameTest();
+        var seen = new List<NetworkReachability>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            script.Apply(t.Engine, frame);
+            t.Step();
+            seen.Add(Application.InternetReachability);
+        }
+        Assert.Equal(NetworkReachability.NotReachable, seen[1]);
+        Assert.Equal(NetworkReachability.NotReachable, seen[2]);
+        Assert.NotEqual(NetworkReachability.NotReachable, seen[3]);
     }
 }

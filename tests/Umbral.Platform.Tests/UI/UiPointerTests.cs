@@ -105,6 +105,27 @@ public class UiPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void Clicks_pressed_and_released_between_two_frames_are_not_lost(int clicksInOneFrame, int expected)
+    {
+        var (t, button, _, _) = ButtonScene();
+        using var _t = t;
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var latch = new PressLatch();
+        var emulator = new MouseTouchEmulator();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            t.MouseAt(480, 270);
+            latch.Report(t.Input, KeyCode.Mouse0, heldNow: false, frame == 0 ? clicksInOneFrame : 0);
+            emulator.Update(t.Input, latch.Held, new Vector2(480, 270), Vector2.Zero, cursorLocked: false, screenSize: new Vector2(960, 540));
+            t.Step();
+        }
+        Assert.Equal(expected, clicks);
+    }
+
     [Fact]
     public void Removing_run_time_listeners_keeps_the_scene_wiring()
     {
@@ -141,18 +162,27 @@ public class UiPointerTests
     }
 
     [Fact]
-    public void Button_tint_follows_hover_and_press()
+    public void A_dark_button_visibly_lightens_on_hover_and_more_on_press()
     {
         var (t, button, _, _) = ButtonScene();
         using var _t = t;
+        var face = (button.TargetGraphic ?? button.GameObject.GetComponent<Graphic>())!;
+        face.Color = new Color(23 / 255f, 23 / 255f, 23 / 255f, 0.9f);
+        float Drawn() => t.Engine.GetModule<UiModule>().BuildDrawList().Items.First(i => i.Kind == UiDrawKind.Rect).Color.R;
+        float normal = Drawn();
         t.MouseAt(480, 270);
         t.Step();
         Assert.Equal(button.HighlightedColor, button.CurrentTint);
+        float hovered = Drawn();
         t.MouseButton(0, true);
         t.Step();
         Assert.Equal(button.PressedColor, button.CurrentTint);
-        var item = t.Engine.GetModule<UiModule>().BuildDrawList().Items.First(i => i.Kind == UiDrawKind.Rect);
-        Assert.Equal(button.PressedColor.R, item.Color.R, 3);
+        float pressed = Drawn();
+        Assert.InRange(normal, 0.08f, 0.1f);
+        Assert.True(hovered - normal > 0.1f, $"hover {normal} -> {hovered}");
+        Assert.True(pressed - hovered > 0.05f, $"press {hovered} -> {pressed}");
+        button.Interactable = false;
+        Assert.True(Drawn() < normal, "a button that cannot be clicked looks dimmer");
     }
 
     [Fact]

@@ -1,6 +1,6 @@
-using Umbral.Platform.UI;
+using Umbral.Platform.Rendering;
 
-namespace Umbral.Platform.Rendering;
+namespace Umbral.Platform.UI;
 
 /// <summary>
 /// Lays styled runs out in a rect: words in lines (wrapped at the rect's width when asked, and at

@@ -1,6 +1,6 @@
-using Umbral.Platform.UI;
+using Umbral.Platform.Rendering;
 
-namespace Umbral.Platform.Rendering;
+namespace Umbral.Platform.UI;
 
 /// <summary>
 /// Paints the interface module's draw list and the immediate-mode labels on an <see cref="IUiPainter"/>.

@@ -1,7 +1,7 @@
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 
-namespace Umbral.Platform.Tests.Rendering;
+namespace Umbral.Platform.Tests.UI;
 
 public class TextLayoutTests
 {

@@ -2,9 +2,9 @@ using Umbral.Platform;
 using Umbral.Platform.Physics;
 using Umbral.Testing;
 
-namespace Umbral.Game.Tests.Forest;
+namespace Umbral.Game.Tests.Shared;
 
-public sealed class SharedPlayerStepsTests : IDisposable
+public sealed class PlayerStepsTests : IDisposable
 {
     private readonly GameTest game = new();
 

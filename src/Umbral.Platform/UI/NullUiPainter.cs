@@ -1,6 +1,6 @@
-using Umbral.Platform.UI;
+using Umbral.Platform.Rendering;
 
-namespace Umbral.Platform.Rendering;
+namespace Umbral.Platform.UI;
 
 /// <summary>A painter that draws nothing; text measures at a fixed average glyph width.</summary>
 public sealed class NullUiPainter(Vector2 screenSize) : IUiPainter

@@ -1,6 +1,6 @@
-using Umbral.Platform.UI;
+using Umbral.Platform.Rendering;
 
-namespace Umbral.Platform.Rendering;
+namespace Umbral.Platform.UI;
 
 /// <summary>
 /// The drawing surface the interface paints on after the scene and its post-processing.

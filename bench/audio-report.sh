@@ -1,0 +1,42 @@
+#!/usr/bin/env bash
+# Plays every scene headless with --audio-out (through its scripted playthrough where there is
+# one, else 15 s of frames) and prints, per recording: RMS and peak level, the share of digital
+# silence, the longest silence, and the largest sample jump at the voice starts, loop seams and
+# stops the mixer marks in the file. Usage: bench/audio-report.sh [OUTDIR] (recordings stay there).
+set -uo pipefail
+cd "$(dirname "$0")/.."
+OUT=${1:-$(mktemp -d /tmp/umbral-audio.XXXXXX)}
+mkdir -p "$OUT"
+BIN=src/Umbral/bin/Release/net10.0/Umbral
+REPORT=bench/Umbral.Bench/bin/Release/net10.0/Umbral.Bench
+if [ ! -x "$BIN" ] || [ ! -x "$REPORT" ]; then
+  dotnet build Umbral.slnx -c Release -nologo -v q >/dev/null || exit 1
+fi
+
+record() { # name scene [script]
+  local name=$1 scene=$2 script=${3:-}
+  local args=(--headless --scene "$scene" --fixed-dt 0.0166667 --seed 1 --data-dir "$OUT/data-$name" --audio-out "$OUT/$name.wav")
+  if [ -n "$script" ]; then args+=(--input-script "tests/playthroughs/$script"); else args+=(--frames 900); fi
+  timeout 600 "$BIN" "${args[@]}" >"$OUT/$name.log" 2>&1 || echo "$name: the run failed (see $OUT/$name.log)" >&2
+}
+
+# Scenes with a scripted playthrough play it; the program's own list gives every other scene.
+declare -A played=()
+while read -r name scene script; do
+  record "$name" "$scene" "$script"
+  played[$scene]=1
+done <<'LIST'
+map Map map.input
+base45 Base45 base45.input
+menu-new-game Menu menu-new-game.input
+menu-play Menu menu-play.input
+end End end.input
+LIST
+scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
+for scene in $scenes; do
+  [ -n "${played[$scene]:-}" ] && continue
+  record "$(echo "$scene" | tr '[:upper:]' '[:lower:]')" "$scene"
+done
+
+"$REPORT" audio-report "$OUT"/*.wav
+echo "recordings: $OUT"
