@@ -9,7 +9,7 @@ namespace Umbral.Bench;
 /// first frame to the sealed lab (the frames' own waits aside). Target: under 50 ms in all.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, iterationCount: 10, warmupCount: 2, invocationCount: 1)]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 20, warmupCount: 3, invocationCount: 1)]
 public class LabGeneratorRunBench
 {
     private const float Dt = 1f / 60f;
@@ -21,6 +21,9 @@ public class LabGeneratorRunBench
     public void Fresh()
     {
         engine?.Dispose();
+        // The last lab's garbage is collected here, not in the middle of the next run.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         engine = new Platform.Engine(new EngineOptions { DataPath = Path.Combine(Path.GetTempPath(), "umbral-bench"), Seed = 5 });
         GameScenes.RegisterAll(engine.Scenes);
         engine.App.ScreenWidth = 1280;

@@ -20,6 +20,7 @@ public static class GameScenes
         "Screamer",
         "Screamer2",
         "Load",
+        "DarkRoom",
         "Showcase",
         "LabGenerator",
     };

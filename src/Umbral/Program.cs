@@ -161,6 +161,7 @@ public static class Program
             LogToFile = true,
             LogLevel = level,
         });
+        GameSounds.WarmUp();
         GameScenes.RegisterAll(engine.Scenes);
         if (a.Offline) engine.App.ReachabilityOverride = NetworkReachability.NotReachable;
         if (a.VersionUrl is not null) StartupSettings.LaunchVersionUrl = a.VersionUrl;

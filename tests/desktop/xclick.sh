@@ -30,10 +30,19 @@ tap 227 272
 if wait_line "$OUT/play.log" "scene: Base45" 15; then say "ok: a 1 ms click on PLAY reached Base45"; else say "fail: a 1 ms click on PLAY did not reach Base45"; fi
 kill "$PID" 2>/dev/null; wait "$PID" 2>/dev/null
 
+# 1b. Full screen (F11), then the window resized while in full screen: the interface follows the
+#     new size, so PLAY is clicked where it is drawn at 960x540.
+start fullscreen --scene Menu --frames 3000
+xdotool key --window "$WIN" F11; sleep 1.5
+xdotool windowsize "$WIN" 960 540; sleep 1.5
+xdotool mousemove --window "$WIN" 170 204 mousedown 1 sleep 0.001 mouseup 1
+if wait_line "$OUT/fullscreen.log" "scene: Base45" 15; then say "ok: resized in full screen, PLAY is where it is drawn"; else say "fail: resized in full screen, a click on PLAY missed it"; fi
+kill "$PID" 2>/dev/null; wait "$PID" 2>/dev/null
+
 # 2. After a retry from the game-over screen (which locks the cursor), the forest stays playable
 #    with the mouse: walk over the flashlight, then a click on its button lights the trail ahead
-#    (measured below the view's centre, median-filtered so the tape effect's noise bands do not count).
-start retry --scene Screamer --frames 9000
+#    (measured without the tape effect, whose noise bands would blur the comparison).
+start retry --scene Screamer --frames 9000 --vhs off
 sleep 5.5
 tap 640 445
 if wait_line "$OUT/retry.log" "scene: Map" 20; then

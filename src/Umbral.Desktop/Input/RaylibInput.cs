@@ -24,6 +24,7 @@ internal sealed class RaylibInput : IDisposable
     private readonly MouseTouchEmulator _finger = new() { FingerId = 0 };
     private readonly StringBuilder _typed = new();
     private bool _appliedVisible = true;
+    private bool _pointerSeen;
 
     /// <summary>
     /// Reports what the keyboard and mouse did since the last frame. While an input script drives
@@ -59,8 +60,11 @@ internal sealed class RaylibInput : IDisposable
         var rawDelta = RL.Raylib.GetMouseDelta();
         var delta = new Vector2(rawDelta.X, -rawDelta.Y);
         var locked = engine.App.PointerCaptured;
-        if (!pointerScripted)
+        // Until the pointer has been over the window its position is only the origin, and the
+        // jump from there to the real spot would read as a sweep of the mouse.
+        if (!pointerScripted && (_pointerSeen || RL.Raylib.IsCursorOnScreen() && position != new Vector2(0f, height)))
         {
+            _pointerSeen = true;
             input.ReportMousePosition(position);
             if (locked)
                 input.ReportMouseDelta(delta);

@@ -123,6 +123,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
             {
                 Color = s.Color,
                 Texture = s.Sprite is { } name ? Texture.Find(name) : null,
+                Tiling = s.Tiling,
                 Lit = false,
                 Transparent = true,
                 SortingOrder = s.SortingOrder,

@@ -36,24 +36,32 @@ public static class VhsShaders
         Resources.Register(make());
     }
 
+    // Nearest-texel reads (texelFetch) wherever a filtered one would not show: on a software
+    // rasteriser a filtered read costs several plain ones.
     private const string NoiseGenSource = """
         #version 330
         in vec2 uv;
         out vec4 fragColor;
         uniform sampler2D _MainTex;
         uniform sampler2D _HorizontalNoise;
+        uniform vec4 _HorizontalNoise_TexelSize;
         uniform float _HorizontalNoisePos;
         uniform float _HorizontalNoisePower;
         uniform sampler2D _StripeNoise;
+        uniform vec4 _StripeNoise_TexelSize;
         uniform vec4 _StripeNoiseScaleOffset;
+
+        vec4 fetchWrapped(sampler2D s, vec2 p, vec4 size) {
+            return texelFetch(s, ivec2(mod(floor(p * size.zw), size.zw)), 0);
+        }
 
         void main() {
             // Which rows the tracking noise hits: the row values are spread evenly over 0..1, so
             // a threshold of 1 - coverage picks that share of the rows. They scroll slowly.
-            float row = texture(_HorizontalNoise, vec2(0.5, fract(uv.y + _HorizontalNoisePos))).r;
+            float row = fetchWrapped(_HorizontalNoise, vec2(0.0, uv.y + _HorizontalNoisePos), _HorizontalNoise_TexelSize).r;
             float t = 1.0 - clamp(_HorizontalNoisePower * 1.5, 0.0, 1.0);
             float band = smoothstep(t, t + 0.015, row);
-            float streaks = texture(_StripeNoise, uv * _StripeNoiseScaleOffset.xy + _StripeNoiseScaleOffset.zw).r;
+            float streaks = fetchWrapped(_StripeNoise, uv * _StripeNoiseScaleOffset.xy + _StripeNoiseScaleOffset.zw, _StripeNoise_TexelSize).r;
             // The head-switching seam along the bottom edge is always there.
             float seam = 1.0 - smoothstep(0.0, 0.028, uv.y);
             float n = band * (0.12 + streaks) + seam * (0.25 + 0.75 * streaks);
@@ -71,15 +79,16 @@ public static class VhsShaders
         uniform vec4 _OddScale;
         uniform float _NoiseOpacity;
         uniform sampler2D _Noise;
+        uniform vec4 _Noise_TexelSize;
 
         void main() {
+            // Two bilinear taps a texel either side of the 2 x 2 block: a 4 x 2 box, leaned by the bias.
             vec2 p = uv * _OddScale.xy;
             float dx = _MainTex_TexelSize.x;
-            vec3 c = texture(_MainTex, p).rgb * 0.5
-                   + texture(_MainTex, p + vec2(dx * (1.0 + _BlurBias), 0.0)).rgb * 0.25
-                   + texture(_MainTex, p - vec2(dx * (1.0 - _BlurBias), 0.0)).rgb * 0.25;
+            vec3 c = (texture(_MainTex, p + vec2(dx * (_BlurBias - 1.0), 0.0)).rgb
+                    + texture(_MainTex, p + vec2(dx * (_BlurBias + 1.0), 0.0)).rgb) * 0.5;
             // Unbound, the noise reads black: no noise.
-            float n = texture(_Noise, uv).r * _NoiseOpacity;
+            float n = texelFetch(_Noise, ivec2(uv * _Noise_TexelSize.zw), 0).r * _NoiseOpacity;
             fragColor = vec4(mix(c, vec3(0.85), n), 1.0);
         }
         """;
@@ -132,6 +141,7 @@ public static class VhsShaders
         in vec2 uv;
         out vec4 fragColor;
         uniform sampler2D _MainTex;
+        uniform vec4 _MainTex_TexelSize;
         uniform vec4 _TexelSize;
         uniform vec4 _SmearOffsetAttenuation;
 
@@ -141,9 +151,10 @@ public static class VhsShaders
             float fade = _SmearOffsetAttenuation.y;
             vec3 sum = vec3(0.0);
             float weight = 0.0;
-            for (int i = 0; i < 5; i++) {
+            for (int i = 0; i < 3; i++) {
                 float w = exp(-float(i) * fade);
-                sum += texture(_MainTex, uv - vec2(step * float(i), 0.0)).rgb * w;
+                vec2 p = uv - vec2(step * float(i), 0.0);
+                sum += texelFetch(_MainTex, ivec2(clamp(p, 0.0, 1.0) * (_MainTex_TexelSize.zw - 1.0)), 0).rgb * w;
                 weight += w;
             }
             fragColor = vec4(sum / weight, 1.0);
@@ -156,10 +167,11 @@ public static class VhsShaders
         out vec4 fragColor;
         uniform sampler2D _MainTex;
         uniform vec4 _MainTex_TexelSize;
-        uniform sampler2D _VHSSlightBlurredTex;
         uniform sampler2D _VHSBlurredTex;
         uniform sampler2D _VHSSmearedTex;
+        uniform vec4 _VHSSmearedTex_TexelSize;
         uniform sampler2D _Noise;
+        uniform vec4 _Noise_TexelSize;
         uniform sampler2D _Grain;
         uniform vec4 _Grain_TexelSize;
         uniform float _ColorBleedIntensity;
@@ -170,57 +182,44 @@ public static class VhsShaders
         uniform float _EdgeIntensity;
         uniform float _EdgeDistance;
         uniform float _SmearIntensity;
-        uniform float _Time;
 
         const vec3 LUMA = vec3(0.299, 0.587, 0.114);
 
-        vec3 toYiq(vec3 c) {
-            return vec3(dot(c, LUMA), dot(c, vec3(0.596, -0.274, -0.322)), dot(c, vec3(0.211, -0.523, 0.312)));
-        }
-
-        vec3 toRgb(vec3 c) {
-            return vec3(c.x + 0.956 * c.y + 0.621 * c.z, c.x - 0.272 * c.y - 0.647 * c.z, c.x - 1.106 * c.y + 1.703 * c.z);
-        }
-
         void main() {
-            float n = texture(_Noise, uv).r * _NoiseOpacity;
-            // Tracking noise drags its lines sideways, and the whole picture weaves a little.
-            float weave = sin(uv.y * 23.0 + _Time * 2.7) * 0.0009 + sin(uv.y * 151.0 - _Time * 11.0) * 0.0004;
-            vec2 p = uv + vec2(n * 0.012 + weave, 0.0);
-            vec3 sharp = texture(_MainTex, p).rgb;
-            vec3 soft = texture(_VHSSlightBlurredTex, p).rgb;
-            vec3 c = mix(sharp, soft, _BlurIntensity * 0.6);
+            float n = texelFetch(_Noise, ivec2(uv * _Noise_TexelSize.zw), 0).r * _NoiseOpacity;
+            // Tracking noise drags its lines sideways.
+            vec2 p = uv + vec2(n * 0.012, 0.0);
+            vec3 c = texture(_MainTex, p).rgb;
+            float luma = dot(c, LUMA);
 
-            // Colour bleeding: the picture's brightness, the colour of the blurred picture, which
-            // lags a little to the right.
-            vec3 yiq = toYiq(c);
-            vec3 blurred = toYiq(texture(_VHSBlurredTex, p - vec2(0.006, 0.0)).rgb);
-            c = mix(c, toRgb(vec3(yiq.x, blurred.yz * 1.35)), _ColorBleedIntensity);
+            // Colour bleeding: the picture's brightness with the colour of the blurred picture,
+            // which lags a little to the right and comes out a touch stronger.
+            vec3 blurred = texture(_VHSBlurredTex, p - vec2(0.006, 0.0)).rgb;
+            vec3 chroma = (blurred - dot(blurred, LUMA)) * 1.35;
+            c = mix(c, luma + chroma, _ColorBleedIntensity);
 
             // Edge ringing: a bright fringe after each rise in brightness along the line.
-            float before = dot(texture(_MainTex, p + vec2(_EdgeDistance, 0.0)).rgb, LUMA);
-            c += (yiq.x - before) * _EdgeIntensity;
+            ivec2 texel = ivec2(clamp(p + vec2(_EdgeDistance, 0.0), 0.0, 1.0) * (_MainTex_TexelSize.zw - 1.0));
+            c += (luma - dot(texelFetch(_MainTex, texel, 0).rgb, LUMA)) * _EdgeIntensity;
 
-            // Smear: bright things trail to the right.
-            vec3 smeared = texture(_VHSSmearedTex, p).rgb;
-            c = mix(c, max(c, smeared), _SmearIntensity);
+            // Smear: the picture softens toward the smeared one, and bright things trail right.
+            if (_SmearIntensity > 0.0) {
+                vec3 smeared = texelFetch(_VHSSmearedTex, ivec2(clamp(p, 0.0, 1.0) * (_VHSSmearedTex_TexelSize.zw - 1.0)), 0).rgb;
+                c = mix(c, smeared, _BlurIntensity * 0.5);
+                c = mix(c, max(c, smeared), _SmearIntensity);
+            }
 
             c = mix(c, vec3(0.9), n);
 
-            vec2 screen = _MainTex_TexelSize.zw * 2.0;
-            vec2 g = uv * screen * _GrainScaleOffset.xy * 6.0 * _Grain_TexelSize.xy + _GrainScaleOffset.zw;
             // Grain rides on the picture: it shows in the darks without drowning them.
-            float amount = 0.12 + 0.9 * sqrt(max(dot(c, LUMA), 0.0));
-            c += (texture(_Grain, g).rgb - 0.5) * _GrainIntensity * amount;
+            vec2 g = uv * _MainTex_TexelSize.zw * 2.0 * _GrainScaleOffset.xy * 6.0 + _GrainScaleOffset.zw * _Grain_TexelSize.zw;
+            vec3 grain = texelFetch(_Grain, ivec2(mod(floor(g), _Grain_TexelSize.zw)), 0).rgb;
+            c += (grain - 0.5) * _GrainIntensity * (0.15 + 0.85 * min(luma * 2.0, 1.0));
 
-            // Tape tone: slightly lifted blacks, softened whites, a slow hum bar rolling up the
-            // picture, faint lines and darker corners.
-            c = c * 0.95 + vec3(0.018, 0.015, 0.022);
-            float bar = fract(uv.y * 0.5 - _Time * 0.07);
-            c *= 1.0 + 0.06 * smoothstep(0.0, 0.25, bar) * smoothstep(0.5, 0.25, bar);
-            c *= 0.965 + 0.035 * sin(gl_FragCoord.y * 3.14159);
+            // Tape tone: slightly lifted blacks, softened whites, faint lines, darker corners.
             vec2 d = uv - 0.5;
-            c *= 1.0 - 0.25 * dot(d, d);
+            float line = (int(gl_FragCoord.y) & 1) == 0 ? 0.965 : 1.0;
+            c = (c * 0.95 + vec3(0.018, 0.015, 0.022)) * line * (1.0 - 0.25 * dot(d, d));
             fragColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;

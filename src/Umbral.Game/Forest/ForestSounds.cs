@@ -15,7 +15,7 @@ internal static class ForestSounds
         var s = Dsp.Buffer(1f);
         Foley.Footfall(s, 0.02f, Ground.Leaves, 11, 1f);
         Foley.Footfall(s, 0.52f, Ground.Leaves, 12, 0.9f);
-        return Dsp.Clip("steps", Dsp.Edges(Dsp.Normalize(s, 0.5f), 0.001f, 0.01f));
+        return Dsp.Clip("steps", Dsp.Edges(Dsp.Normalize(Dsp.Voice(s, 100f, 8000f), 0.5f), 0.001f, 0.01f));
     });
 
     private static readonly Lazy<AudioClip> click = new(() =>
@@ -35,7 +35,7 @@ internal static class ForestSounds
                 + ring.Process(t < 0.001f ? w * 4f : 0f) * Dsp.Hit(t, 0.0005f, 0.02f)
                 + knock.Process(w) * (Dsp.Hit(t, 0.001f, 0.01f) + second) * 1.3f;
         }
-        return Dsp.Clip("click", Dsp.Edges(Dsp.Normalize(s, 0.6f)));
+        return Dsp.Clip("click", Dsp.Edges(Dsp.Normalize(Dsp.Voice(s, 300f, 8000f), 0.6f)));
     });
 
     private static readonly Lazy<AudioClip> chime = new(() =>
@@ -68,7 +68,7 @@ internal static class ForestSounds
             float w = n.White();
             s[i] = crisp.Process(crackle) * 1.6f + swish.Process(w) * motion * 0.35f + body.Process(w) * motion * 0.2f;
         }
-        return Dsp.Clip("rustle", Dsp.Edges(Dsp.Normalize(s, 0.5f)));
+        return Dsp.Clip("rustle", Dsp.Edges(Dsp.Normalize(Dsp.Voice(s, 200f, 9000f), 0.5f)));
     });
 
     private static readonly Lazy<AudioClip> jingle = new(() =>
@@ -124,6 +124,7 @@ internal static class ForestSounds
         var squeal2 = Biquad.BandPass(1900f, 14f);
         var scrape = Biquad.BandPass(1300f, 1.2f);
         var groan = Biquad.BandPass(220f, 5f);
+        var hinge = Biquad.BandPass(760f, 6f);
         double phase = 0;
         for (int i = 0; i < s.Length; i++)
         {
@@ -139,12 +140,12 @@ internal static class ForestSounds
                 float g = t - 3f;
                 phase += (95f + 25f * MathF.Sin(g * 3f) - 10f * g) / Dsp.Rate;
                 float tone = Dsp.Saw(phase, 14, 1.2f);
-                x += (groan.Process(tone) * 2f + tone * 0.25f) * Dsp.Hump(g, 2.2f) * 0.8f;
+                x += (groan.Process(tone) * 2f + hinge.Process(tone) * 2.5f + tone * 0.25f) * Dsp.Hump(g, 2.2f) * 0.8f;
             }
             s[i] = x;
         }
         Clank(s, 5.0f, 1.2f, 72);
-        return Dsp.Clip("valve", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.7f, 0.4f, 0.3f), 0.6f), 0.002f, 0.2f));
+        return Dsp.Clip("valve", Dsp.Edges(Dsp.Normalize(Dsp.Voice(Dsp.Room(s, 0.7f, 0.4f, 0.3f), 140f), 0.6f), 0.002f, 0.2f));
     });
 
     private static readonly Lazy<AudioClip> drone = new(() =>
@@ -158,6 +159,7 @@ internal static class ForestSounds
         var phases = new double[notes.Length];
         var body = Biquad.LowPass(2400f, 0.6f);
         var breath = Biquad.BandPass(1200f, 2.5f);
+        var bowed = Wavetable.Saw(10, 1.3f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
@@ -167,16 +169,18 @@ internal static class ForestSounds
                 float vibrato = 1f + 0.004f * MathF.Sin(t * (4.1f + k * 0.7f) + k);
                 phases[k] += notes[k] * vibrato / Dsp.Rate;
                 float swell = 0.6f + 0.4f * MathF.Sin(t * (0.5f + 0.13f * k) + 1.7f * k);
-                x += Dsp.Saw(phases[k], 10, 1.3f) * swell * (k == 4 ? 0.5f : 1f);
+                x += bowed.At(phases[k]) * swell * (k == 4 ? 0.5f : 1f);
             }
             if ((i & 63) == 0) breath.Retune(Biquad.BandPass(900f + 600f * MathF.Sin(t * 0.9f), 2.5f));
             float pulse = 0.75f + 0.25f * MathF.Sin(t * MathF.PI * 0.5f);
             s[i] = (body.Process(x) * 0.5f + breath.Process(n.White()) * 0.6f) * pulse;
         }
-        return Dsp.Clip("drone", Dsp.Normalize(Dsp.Loop(s, fold), 0.5f));
+        return Dsp.Clip("drone", Dsp.Normalize(Dsp.Loop(Dsp.Voice(s, 160f), fold), 0.5f));
     });
 
-    private static readonly Lazy<AudioClip> night = new(() =>
+    private static readonly Lazy<AudioClip> night = new(MakeNight);
+
+    internal static AudioClip MakeNight()
     {
         // The night bed under the whole forest: wind in the pines, two crickets, trunks creaking and
         // an owl far off. Rendered a little long and folded so the loop joins without a seam.
@@ -191,11 +195,11 @@ internal static class ForestSounds
         Foley.Creak(s, 3.5f, 1.6f, 85f, 94, 0.5f);
         Foley.Creak(s, 14.2f, 2.2f, 62f, 95, 0.4f);
         Foley.Creak(s, 20.5f, 1.1f, 110f, 96, 0.3f);
-        var owl = Dsp.Buffer(seconds + fold);
-        Foley.Owl(owl, 8.5f, 0.12f, 97);
-        Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f));
-        return Dsp.Clip("night", Dsp.Normalize(Dsp.Loop(s, fold), 0.32f));
-    });
+        var owl = Dsp.Buffer(3.5f);
+        Foley.Owl(owl, 0f, 0.12f, 97);
+        Dsp.Mix(s, Dsp.Room(owl, 0.9f, 0.6f, 0.8f), Dsp.At(8.5f));
+        return Dsp.Clip("night", Dsp.Normalize(Dsp.Loop(Dsp.Voice(s, 130f, 8000f), fold), 0.32f));
+    }
 
     public static AudioClip Steps => steps.Value;
     public static AudioClip Click => click.Value;

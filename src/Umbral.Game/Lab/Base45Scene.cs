@@ -39,6 +39,7 @@ public static partial class Base45Scene
 
         var kit = new LabKit("Laboratory");
         BuildRooms(kit);
+        LabSounds.Machines();
         NavMesh.Active = NavMesh.Bake(kit.NavSources, JohnsGround);
 
         var lab = new Lab();
@@ -51,6 +52,8 @@ public static partial class Base45Scene
         BuildScares(kit, lab);
         BuildJohn(lab);
         BuildHud(lab);
+        BuildDoors(kit, lab);
+        BuildPauseMenu(lab);
         // The tape look stays on under the night-vision camera, which comes first in the stack.
         VhsProfile.Add();
         Wire(lab);
@@ -189,5 +192,7 @@ public static partial class Base45Scene
         public Platform.UI.Image StaminaBar = null!;
         public GameObject RedTouchRun = null!;
         public GameObject Screamer = null!;
+        public AudioSource Rain = null!;
+        public AudioSource Music = null!;
     }
 }

@@ -21,6 +21,7 @@ public static class LabGeneratorScene
         // The building site: no fog and a grey ambient so the plan reads from above.
         RenderSettings.Fog = false;
         RenderSettings.AmbientLight = new Color(0.2f, 0.21f, 0.23f);
+        VhsProfile.Add();
 
         var generator = new GameObject("LaboratoryGenerator").AddComponent<LaboratoryGenerator>();
         generator.RoomCount = Rooms;
@@ -28,6 +29,8 @@ public static class LabGeneratorScene
         generator.CellPrefabs = LabTemplates.Rooms();
         generator.DoorPrefabs = LabDoors.Doors();
         generator.InsteadDoor = LabDoors.Blocker();
+
+        LabSounds.Machines();
 
         var overview = SceneKit.Camera("Overview", new Vector3(0f, OverviewHeight, 0f), new Vector3(90f, 0f, 0f), fov: 60f);
         overview.FarClipPlane = 300f;

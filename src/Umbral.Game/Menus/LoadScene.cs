@@ -15,6 +15,8 @@ public static class LoadScene
         cam.BackgroundColor = Color.Black;
         var canvas = SceneKit.Canvas("Canvas").Transform;
         LoadingScreen("LoadingScreen", canvas, "Back to the menu. Your money and progress are kept.", active: true);
+        // A faint night wind, so the wait is never dead silence.
+        Sound("Wind", MenuSceneSounds.Wind(), loop: true, playOnAwake: true, volume: 0.3f);
         var splash = new GameObject("Splash").AddComponent<IntroScript>();
         splash.Scena = "Menu";
     }

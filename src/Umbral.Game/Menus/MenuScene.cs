@@ -17,7 +17,7 @@ public static class MenuScene
     {
         BuildForest();
         // The backdrop plays like an old tape.
-        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.28f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.24f);
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.SoloDinero = Sound("SoloDinero", MenuSceneSounds.Coin());
@@ -52,6 +52,8 @@ public static class MenuScene
         BuildExitPanel(menu, canvas, hover);
         BuildSettings(canvas, hover);
         menu.LoadScreen = LoadingScreen("LoadScreen", canvas, "Base 45. Seven panels. Do not let John see you.");
+        // Listens for the hidden code typed anywhere on the menu.
+        new GameObject("OpenDreamover").AddComponent<OpenDreamover>();
         ConnectionWatch.PlaceIfAdsLive();
     }
 
@@ -95,7 +97,9 @@ public static class MenuScene
         Button("DarkRoomButton", t, TopLeft, new Vector2(110, y), size, "DARK ROOM", menu.Panelroomf, hover).PivotTopLeft();
         var no = Caption("DarkRoomNo", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "LOCKED  4,000", 26, Ash, style: FontStyle.Bold);
         no.PivotTopLeft();
-        var si = Caption("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "OPEN", 30, new Color(0.4f, 0.85f, 0.45f), style: FontStyle.Bold);
+        // Bought, the dark room opens from here.
+        var si = Button("DarkRoomSi", t, TopLeft, new Vector2(590, y), new Vector2(240, 78), "ENTER", () => SceneManager.LoadScene("DarkRoom"), hover, 30,
+            text: new Color(0.4f, 0.85f, 0.45f));
         si.PivotTopLeft();
         si.GameObject.SetActive(false);
         y -= 96;

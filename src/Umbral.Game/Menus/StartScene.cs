@@ -28,7 +28,7 @@ public static class StartScene
         cut.Camera = wide.GameObject;
         cut.Camera2 = close.GameObject;
 
-        Sound("Wind", MenuSceneSounds.Drone("wind"), loop: true, playOnAwake: true, volume: 0.5f);
+        Sound("Wind", MenuSceneSounds.Wind(), loop: true, playOnAwake: true, volume: 0.5f);
 
         var canvas = SceneKit.Canvas("Canvas").Transform;
         Letterbox(canvas);

@@ -31,6 +31,7 @@ internal static class Instruments
         var formant = Biquad.Peak(1100f, 1.2f, 5f);
         var bow = Biquad.BandPass(MathF.Min(pitch * 4f, 4000f), 1.5f);
         double p1 = n.Unit(), p2 = n.Unit(), p3 = n.Unit();
+        var saw = Wavetable.Saw(12);
         for (int i = 0; i < length && start + i < into.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
@@ -38,7 +39,7 @@ internal static class Instruments
             p1 += pitch * vib / Dsp.Rate;
             p2 += pitch * 1.004f * vib / Dsp.Rate;
             p3 += pitch * 0.997f * vib / Dsp.Rate;
-            float x = Dsp.Saw(p1, 12) + Dsp.Saw(p2, 12) * 0.8f + Dsp.Saw(p3, 12) * 0.8f;
+            float x = saw.At(p1) + saw.At(p2) * 0.8f + saw.At(p3) * 0.8f;
             float env = MathF.Min(1f, t / attack) * (t < seconds ? 1f : MathF.Max(0f, 1f - (t - seconds) / 0.3f));
             if (tremolo > 0f) env *= 0.55f + 0.45f * MathF.Sin(MathF.Tau * tremolo * t);
             into[start + i] += (formant.Process(body.Process(x)) * 0.4f + bow.Process(n.White()) * 0.08f) * env * gain;
@@ -55,7 +56,7 @@ internal static class Instruments
         var hammer = Biquad.LowPass(MathF.Min(pitch * 8f, 6000f));
         for (int i = 0; i < period; i++) line[i] = hammer.Process(n.White());
         var second = new float[Math.Max(2, (int)MathF.Round(Dsp.Rate / (pitch * 2.003f)))];
-        for (int i = 0; i < second.Length; i++) second[i] = n.White() * 0.4f;
+        for (int i = 0; i < second.Length; i++) second[i] = hammer.Process(n.White()) * 0.4f;
         float last = 0f, last2 = 0f;
         int length = Dsp.At(seconds);
         var warmth = Biquad.HighPass(120f);
@@ -82,12 +83,13 @@ internal static class Instruments
         int start = Dsp.At(at);
         var click = Biquad.BandPass(2200f, 1f);
         var skin = Biquad.BandPass(pitch * 3.2f, 3f);
+        var shell = Wavetable.Of(1f, 0.5f, 0.3f, 0.15f);
         double phase = 0;
         for (int i = 0; i < Dsp.At(decay * 4f) && start + i < into.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
             phase += pitch * (1f + 1.5f * MathF.Exp(-t / 0.03f)) / Dsp.Rate;
-            float body = Dsp.Harmonics(phase, [1f, 0.5f, 0.3f, 0.15f]) * Dsp.Hit(t, 0.001f, decay);
+            float body = shell.At(phase) * Dsp.Hit(t, 0.001f, decay);
             float w = n.White();
             into[start + i] += (Dsp.Drive(body * 1.5f, 1.5f) + click.Process(w) * Dsp.Hit(t, 0.0005f, 0.006f) * 1.5f + skin.Process(w) * Dsp.Hit(t, 0.001f, decay * 0.3f) * 0.8f) * gain;
         }
@@ -105,44 +107,5 @@ internal static class Instruments
             float t = i / (float)Dsp.Rate;
             into[start + i] += lp.Process(hp.Process(n.White())) * Dsp.Hit(t, 0.0008f, decay) * gain;
         }
-    }
-
-    /// <summary>
-    /// A human scream: a rough glottal buzz through the mouth's formants (opening from "ah" to "ee"),
-    /// breath and a growl beneath, the pitch leaping up then breaking and sagging.
-    /// </summary>
-    public static float[] Scream(float seconds, float pitch, int seed)
-    {
-        var s = Dsp.Buffer(seconds);
-        var n = new NoiseSource(seed);
-        var f1 = Biquad.BandPass(800f, 5f);
-        var f2 = Biquad.BandPass(1300f, 6f);
-        var f3 = Biquad.BandPass(2700f, 8f);
-        var f4 = Biquad.BandPass(3600f, 8f);
-        var air = Biquad.BandPass(2500f, 1f);
-        double phase = 0, sub = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            float u = t / seconds;
-            float contour = 0.75f + 0.45f * MathF.Min(1f, u * 8f) - 0.35f * u * u;
-            float f = pitch * contour * (1f + 0.03f * MathF.Sin(MathF.Tau * 6.5f * t) + 0.02f * n.White());
-            phase += f / Dsp.Rate;
-            sub += f * 0.5f / Dsp.Rate;
-            float buzz = Dsp.Saw(phase, 18, 0.9f) * (1f + 0.15f * n.White());
-            float growl = Dsp.Saw(sub, 8) * 0.35f * (0.5f + 0.5f * MathF.Sin(t * 31f));
-            if ((i & 31) == 0)
-            {
-                float open = MathF.Min(1f, u * 3f);
-                f1.Retune(Biquad.BandPass(700f + 250f * open, 5f));
-                f2.Retune(Biquad.BandPass(1200f + 1000f * open, 6f));
-            }
-            float x = buzz + growl;
-            float voiced = f1.Process(x) * 1.2f + f2.Process(x) + f3.Process(x) * 0.7f + f4.Process(x) * 0.4f;
-            float breath = air.Process(n.White()) * 0.5f;
-            float env = MathF.Min(1f, t / 0.04f) * MathF.Min(1f, (seconds - t) / (seconds * 0.4f));
-            s[i] = Dsp.Drive((voiced + breath) * 1.3f, 2f) * env;
-        }
-        return s;
     }
 }

@@ -1,4 +1,5 @@
 using Umbral.Platform;
+using Umbral.Platform.Physics;
 using Umbral.Platform.Rendering;
 using Umbral.Platform.UI;
 
@@ -20,8 +21,18 @@ public static class ShowcaseScene
         RenderSettings.FogColor = new Color(0.08f, 0.08f, 0.1f);
         RenderSettings.AmbientLight = new Color(0.12f, 0.12f, 0.14f);
 
-        var cam = SceneKit.Camera("Main Camera", new Vector3(0, 1.7f, -7.5f), new Vector3(8, 0, 0), 65f);
+        // A minimal first-person body to walk the room: the stick moves it, the look keys turn it.
+        var body = new GameObject("Player") { Tag = "Player" };
+        body.Transform.Position = new Vector3(0, 1.1f, -7.5f);
+        var controller = body.AddComponent<CharacterController>();
+        controller.Height = 2f;
+        controller.Radius = 0.4f;
+        var cam = SceneKit.Camera("Main Camera", new Vector3(0, 0.6f, 0), Vector3.Zero, 65f, parent: body.Transform);
         cam.BackgroundColor = RenderSettings.FogColor;
+        var walker = body.AddComponent<CameraPlayerCustomTolvek>();
+        walker.senCam = 2f;
+        walker.tCam = cam.Transform;
+        walker.Player = controller;
 
         var wall = new Color(0.55f, 0.52f, 0.48f);
         SceneKit.Prop("Floor", PrimitiveType.Cube, new Vector3(0, -0.05f, 0), new Vector3(12, 0.1f, 24), new Color(0.35f, 0.33f, 0.3f), texture: "tiles");

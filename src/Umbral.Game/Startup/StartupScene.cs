@@ -18,6 +18,8 @@ public static class StartupScene
         var cam = SceneKit.Camera("Main Camera", Vector3.Zero, Vector3.Zero);
         cam.BackgroundColor = new Color(0.02f, 0.02f, 0.025f);
         var hover = HoverSound.Make();
+        // A faint night wind from the first moment, so the game never opens on dead silence.
+        Sound("Wind", MenuSceneSounds.Wind(), loop: true, playOnAwake: true, volume: 0.3f);
 
         var canvas = SceneKit.Canvas("Canvas").Transform;
         var validation = BuildValidation(canvas, hover, out var status, out var panel, out var update, out var retry);

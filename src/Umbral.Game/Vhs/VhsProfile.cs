@@ -21,12 +21,12 @@ public static class VhsProfile
         var vhs = volume.Profile.Add<VHS>();
         vhs.Enabled.Value = Enabled;
         vhs.colorBleedingIntensity.Value = 0.75f;
-        vhs.colorBleedRadius.Value = 0.55f;
+        vhs.colorBleedRadius.Value = 0.35f;
         vhs.colorBleedDirection.Value = 0.35f;
         vhs.smearIntensity.Value = 0.3f;
         vhs.grainIntensity.Value = 0.14f;
         vhs.grainScale.Value = 0.12f;
-        vhs.stripeNoiseDensity.Value = 0.22f;
+        vhs.stripeNoiseDensity.Value = 0.18f;
         vhs.stripeNoiseOpacity.Value = 0.85f;
         vhs.edgeIntensity.Value = 0.7f;
         vhs.edgeDistance.Value = 0.0025f;
@@ -37,7 +37,7 @@ public static class VhsProfile
     /// <summary>A worn tape: more noise bands and grain, for the jumpscares.</summary>
     public static VHS AddWorn() => Add(v =>
     {
-        v.stripeNoiseDensity.Value = 0.36f;
+        v.stripeNoiseDensity.Value = 0.32f;
         v.stripeNoiseOpacity.Value = 1f;
         v.grainIntensity.Value = 0.22f;
         v.smearIntensity.Value = 0.45f;

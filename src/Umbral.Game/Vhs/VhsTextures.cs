@@ -46,7 +46,7 @@ public static class VhsTextures
                 px[i + 3] = 255;
             }
         }
-        return new Texture(Grain, size, size, px) { MipMaps = false };
+        return new Texture(Grain, size, size, px) { MipMaps = false, Filter = FilterMode.Point };
     }
 
     /// <summary>

@@ -183,6 +183,7 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
 
     protected internal override void OnFrameStart()
     {
+        Engine.App.ScreenTopInset = TopBannerHeight();
         if (deliveries.Count > 0)
         {
             delivering.AddRange(deliveries);
@@ -194,7 +195,23 @@ public sealed class SimulatedAdNetwork : EngineModule, IMobileAds
             }
             delivering.Clear();
         }
-        if (Showing is not null) HandleShowingInput();
+        if (Showing is not null)
+        {
+            HandleShowingInput();
+            // The ad covers the game: what the player does on it is not also done below it.
+            Engine.Input.Capture();
+        }
+    }
+
+    /// <summary>How much of the window's top a showing banner covers, so the interface lays out below it.</summary>
+    private float TopBannerHeight()
+    {
+        float h = 0f;
+        foreach (var b in banners)
+        {
+            if (b.Visible && b.Position == AdPosition.Top) h = Math.Max(h, b.Size.Height);
+        }
+        return h;
     }
 
     private void HandleShowingInput()

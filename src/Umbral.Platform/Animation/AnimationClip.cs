@@ -8,6 +8,10 @@ public enum AnimatedProperty
 
     /// <summary>The object's active flag: a value above 0.5 is active.</summary>
     Active,
+
+    /// <summary>The sprite of the object's sprite renderer: the key's X picks one of the curve's
+    /// <see cref="AnimationCurve.Sprites"/>, held until the next key (a flip-book).</summary>
+    Sprite,
 }
 
 public readonly record struct Keyframe(float Time, Vector3 Value);
@@ -25,6 +29,31 @@ public sealed class AnimationCurve
     public string Path { get; }
     public AnimatedProperty Property { get; }
     public Keyframe[] Keys { get; }
+
+    /// <summary>The sprite names a <see cref="AnimatedProperty.Sprite"/> curve steps through.</summary>
+    public string[] Sprites { get; private init; } = [];
+
+    /// <summary>
+    /// A flip-book: each sprite shows for <paramref name="frameTime"/> seconds in turn, and the
+    /// curve lasts exactly that many frames, so a looping clip gives every frame the same time.
+    /// </summary>
+    public static AnimationCurve SpriteFrames(string path, float frameTime, params string[] sprites)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(sprites.Length);
+        var keys = new Keyframe[sprites.Length + 1];
+        for (int i = 0; i < sprites.Length; i++) keys[i] = new Keyframe(i * frameTime, new Vector3(i, 0, 0));
+        keys[^1] = new Keyframe(sprites.Length * frameTime, new Vector3(sprites.Length - 1, 0, 0));
+        return new AnimationCurve(path, AnimatedProperty.Sprite, keys) { Sprites = sprites };
+    }
+
+    /// <summary>The sprite of the last key at or before <paramref name="time"/>.</summary>
+    public string? SpriteAt(float time)
+    {
+        if (Keys.Length == 0 || Sprites.Length == 0) return null;
+        int k = 0;
+        while (k + 1 < Keys.Length && Keys[k + 1].Time <= time) k++;
+        return Sprites[Math.Clamp((int)Keys[k].Value.X, 0, Sprites.Length - 1)];
+    }
 
     public Vector3 Evaluate(float time)
     {

@@ -20,6 +20,7 @@ public sealed class Animator : Behaviour
     private AnimatorState? current;
     private float stateTime;
     private readonly List<string> consumed = new();
+    private Vector2 blendPoint;
 
     public float Speed { get; set; } = 1f;
 
@@ -90,7 +91,7 @@ public sealed class Animator : Behaviour
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         if (current is null) return new AnimatorStateInfo("", 0f, 0f);
-        float len = current.Motion?.Length ?? 0f;
+        float len = MotionOf(current)?.Length ?? 0f;
         return new AnimatorStateInfo(current.Name, len > 0f ? stateTime / len : 0f, len);
     }
 
@@ -111,7 +112,7 @@ public sealed class Animator : Behaviour
             if (anyState && ReferenceEquals(t.Destination, current) && t.Conditions.Count > 0 && !UsesTrigger(t)) continue;
             if (t.HasExitTime)
             {
-                float len = current!.Motion?.Length ?? 0f;
+                float len = MotionOf(current!)?.Length ?? 0f;
                 float norm = len > 0f ? stateTime / len : 1f;
                 if (norm < t.ExitTime) continue;
             }
@@ -154,9 +155,27 @@ public sealed class Animator : Behaviour
         return true;
     }
 
+    /// <summary>The state's motion; for a blended state, the one nearest its parameters' point.</summary>
+    private AnimationClip? MotionOf(AnimatorState state)
+    {
+        if (state.BlendMotions.Count == 0) return state.Motion;
+        var point = new Vector2(values.GetValueOrDefault(state.BlendX!), values.GetValueOrDefault(state.BlendY!));
+        if (point.LengthSquared() > 1e-8f) blendPoint = point;
+        AnimationClip? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var (position, motion) in state.BlendMotions)
+        {
+            float d = Vector2.DistanceSquared(position, blendPoint);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = motion;
+        }
+        return best;
+    }
+
     private void Sample()
     {
-        var clip = current?.Motion;
+        var clip = current is null ? null : MotionOf(current);
         if (clip is null) return;
         float t = clip.Loop && clip.Length > 0f ? stateTime % clip.Length : MathF.Min(stateTime, clip.Length);
         foreach (var curve in clip.Curves)
@@ -171,6 +190,9 @@ public sealed class Animator : Behaviour
                 case AnimatedProperty.LocalScale: target.LocalScale = v; break;
                 case AnimatedProperty.Active:
                     if (!ReferenceEquals(target, Transform)) target.GameObject.SetActive(v.X > 0.5f);
+                    break;
+                case AnimatedProperty.Sprite:
+                    if (target.GameObject.GetComponent<Rendering.SpriteRenderer>() is { } sprite) sprite.Sprite = curve.SpriteAt(t);
                     break;
             }
         }

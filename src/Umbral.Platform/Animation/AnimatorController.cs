@@ -49,6 +49,27 @@ public sealed class AnimatorState
     public float Speed { get; set; } = 1f;
     public List<AnimatorTransition> Transitions { get; } = new();
 
+    /// <summary>Float parameters whose point picks one of <see cref="BlendMotions"/> (see <see cref="BlendBy"/>).</summary>
+    public string? BlendX { get; private set; }
+    public string? BlendY { get; private set; }
+    public List<(Vector2 Position, AnimationClip Motion)> BlendMotions { get; } = new();
+
+    /// <summary>
+    /// Places motions on the plane of two float parameters: the state plays the motion nearest
+    /// their point (the first on a tie). A point at the origin keeps the motion picked last, so a
+    /// walker that stops keeps facing the way it went. The first motion also serves as
+    /// <see cref="Motion"/> until a pick is made.
+    /// </summary>
+    public AnimatorState BlendBy(string x, string y, params (Vector2 Position, AnimationClip Motion)[] motions)
+    {
+        BlendX = x;
+        BlendY = y;
+        BlendMotions.Clear();
+        BlendMotions.AddRange(motions);
+        Motion ??= motions.Length > 0 ? motions[0].Motion : null;
+        return this;
+    }
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorTransition(destination);

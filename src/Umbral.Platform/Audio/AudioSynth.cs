@@ -28,8 +28,9 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 }
 
 /// <summary>
-/// Makes the game's sounds from code: tones, noise bursts, drones, screams and footsteps, mono
-/// floats in -1..1. The same arguments (and seed) always give the same samples.
+/// Makes sounds from code: tones, noise bursts, and designed drones, screams and footsteps, mono
+/// floats in -1..1. The same arguments (and seed) always give the same samples. For sounds of
+/// their own, scenes build from <see cref="Dsp"/>, <see cref="Biquad"/> and <see cref="Wavetable"/>.
 /// </summary>
 public static class AudioSynth
 {
@@ -66,86 +67,113 @@ public static class AudioSynth
     }
 
     /// <summary>
-    /// A dark, slowly beating bed of detuned saws meant to loop: every partial and the swell run
-    /// whole cycles over the clip, so its end meets its start.
+    /// A dark, slowly beating bed meant to loop: detuned band-limited saws on the base note, its
+    /// fifth and octave, a breath of filtered noise through it and a slow swell. The low
+    /// fundamental is thinned so its harmonics carry it on small speakers; the loop is rendered long
+    /// and its tail blended into its head, so its end meets its start.
     /// </summary>
     public static AudioClip Drone(string name, float baseFrequency = 55f, float seconds = 8f, float volume = 0.35f, int seed = 1)
     {
-        var rng = new Random(seed);
+        var noise = new NoiseSource(seed);
         int n = Samples(seconds);
-        var s = new float[n];
-        float len = n / (float)SampleRate;
-        float[] ratios = [1f, 1.003f, 0.997f, 1.5f, 2.01f];
-        var freqs = new float[ratios.Length];
-        var phases = new float[ratios.Length];
-        for (int k = 0; k < ratios.Length; k++)
+        float fold = MathF.Min(1f, n / (float)SampleRate / 4f);
+        var s = new float[n + Dsp.At(fold)];
+        float[] ratios = [1f, 1.003f, 0.997f, 1.5f, 2.01f, 3.0f];
+        float[] gains = [1f, 0.8f, 0.8f, 0.5f, 0.45f, 0.2f];
+        var phases = new double[ratios.Length];
+        for (int k = 0; k < ratios.Length; k++) phases[k] = noise.Unit();
+        var saw = Wavetable.Saw(16, 1.1f);
+        var body = Biquad.LowPass(MathF.Min(baseFrequency * 14f, 3000f), 0.7f);
+        var breath = Biquad.BandPass(MathF.Max(400f, baseFrequency * 10f), 1.5f);
+        var thin = Biquad.HighPass(MathF.Max(120f, baseFrequency * 1.8f), 0.7f);
+        for (int i = 0; i < s.Length; i++)
         {
-            freqs[k] = MathF.Max(1f, MathF.Round(baseFrequency * ratios[k] * len)) / len;
-            phases[k] = (float)rng.NextDouble();
-        }
-        float swell = MathF.Max(1f, MathF.Round(len / 4f)) / len;
-        float lp = LowPassFactor(baseFrequency * 6f);
-        float y = 0f;
-        // Warm the filter up over one pass so the first samples match the last.
-        for (int pass = 0; pass < 2; pass++)
-        {
-            for (int i = 0; i < n; i++)
+            float t = i / (float)SampleRate;
+            float x = 0f;
+            for (int k = 0; k < ratios.Length; k++)
             {
-                float t = i / (float)SampleRate;
-                float x = 0f;
-                for (int k = 0; k < freqs.Length; k++) x += Oscillator(Waveform.Saw, freqs[k] * t + phases[k]) * (k < 3 ? 1f : 0.4f);
-                y += lp * (x - y);
-                if (pass == 1) s[i] = y * (0.75f + 0.25f * MathF.Sin(MathF.Tau * swell * t));
+                phases[k] += baseFrequency * ratios[k] / SampleRate;
+                x += saw.At(phases[k]) * gains[k];
             }
+            float swell = 0.75f + 0.25f * MathF.Sin(MathF.Tau * t / 4f);
+            s[i] = thin.Process(body.Process(x) * 0.5f + breath.Process(noise.Pink()) * 0.8f) * swell;
         }
+        var loop = Dsp.Loop(s, fold, SampleRate);
+        Normalize(loop, volume);
+        return new AudioClip(name, loop, SampleRate);
+    }
+
+    /// <summary>
+    /// A shriek: a rough glottal buzz through the mouth's formants (opening from "ah" towards
+    /// "ee"), breath and a growl an octave below, the pitch leaping up, wobbling and sagging.
+    /// </summary>
+    public static AudioClip Scream(string name, float seconds = 1.6f, float pitch = 620f, float volume = 0.8f, int seed = 1)
+    {
+        var s = ScreamVoice(seconds, pitch, seed);
         Normalize(s, volume);
         return new AudioClip(name, s, SampleRate);
     }
 
-    /// <summary>A shriek: a buzzing voice whose pitch leaps up and sags, with wobble and breath.</summary>
-    public static AudioClip Scream(string name, float seconds = 1.6f, float pitch = 620f, float volume = 0.8f, int seed = 1)
+    /// <summary>The samples of <see cref="Scream"/>, for layering into a larger sound.</summary>
+    public static float[] ScreamVoice(float seconds, float pitch, int seed)
     {
-        var rng = new Random(seed);
         var s = new float[Samples(seconds)];
-        var env = new Envelope(0.03f, 0.25f, 0.8f, seconds * 0.35f);
-        float phase = 0f;
-        float breath = 0f;
-        float bp1 = 0f, bp2 = 0f;
-        float a = LowPassFactor(3200f);
+        var n = new NoiseSource(seed);
+        var f1 = Biquad.BandPass(800f, 5f);
+        var f2 = Biquad.BandPass(1300f, 6f);
+        var f3 = Biquad.BandPass(2700f, 8f);
+        var f4 = Biquad.BandPass(3600f, 8f);
+        var air = Biquad.BandPass(2500f, 1f);
+        double phase = 0, sub = 0;
+        var glottis = Wavetable.Saw(18, 0.9f);
+        var low = Wavetable.Saw(8);
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
             float u = t / seconds;
-            float f = pitch * (0.7f + 0.6f * MathF.Min(1f, u * 6f) - 0.35f * u) * (1f + 0.04f * MathF.Sin(MathF.Tau * 7f * t) + 0.02f * Noise(rng));
+            float contour = 0.75f + 0.45f * MathF.Min(1f, u * 8f) - 0.35f * u * u;
+            float f = pitch * contour * (1f + 0.03f * MathF.Sin(MathF.Tau * 6.5f * t) + 0.02f * n.White());
             phase += f / SampleRate;
-            float buzz = Oscillator(Waveform.Saw, phase) * 0.7f + Oscillator(Waveform.Square, phase * 2f) * 0.15f;
-            breath += 0.2f * (Noise(rng) - breath);
-            float x = buzz + 0.5f * breath;
-            bp1 += a * (x - bp1);
-            bp2 += a * (bp1 - bp2);
-            s[i] = (bp1 - 0.6f * bp2) * env.Level(t, seconds);
+            sub += f * 0.5f / SampleRate;
+            float buzz = glottis.At(phase) * (1f + 0.15f * n.White());
+            float growl = low.At(sub) * 0.35f * (0.5f + 0.5f * MathF.Sin(t * 31f));
+            if ((i & 31) == 0)
+            {
+                float open = MathF.Min(1f, u * 3f);
+                f1.Retune(Biquad.BandPass(700f + 250f * open, 5f));
+                f2.Retune(Biquad.BandPass(1200f + 1000f * open, 6f));
+            }
+            float x = buzz + growl;
+            float voiced = f1.Process(x) * 1.2f + f2.Process(x) + f3.Process(x) * 0.7f + f4.Process(x) * 0.4f;
+            float breath = air.Process(n.White()) * 0.25f;
+            float env = MathF.Min(1f, t / 0.04f) * MathF.Min(1f, (seconds - t) / (seconds * 0.4f));
+            s[i] = Dsp.Drive((voiced + breath) * 1.1f, 1.4f) * env;
         }
-        Normalize(s, volume);
-        return new AudioClip(name, s, SampleRate);
+        return Dsp.Voice(s, 200f, 7500f);
     }
 
-    /// <summary>One step: a low thud with a scuff of filtered noise, about a fifth of a second.</summary>
+    /// <summary>
+    /// One step, about a fifth of a second: the heel's thump (a low-mid band, not a bare sine), the
+    /// sole's grit of filtered noise, and the roll onto the toes a little after.
+    /// </summary>
     public static AudioClip Footstep(string name, float volume = 0.6f, int seed = 1)
     {
-        var rng = new Random(seed);
+        var n = new NoiseSource(seed);
         const float seconds = 0.22f;
         var s = new float[Samples(seconds)];
-        float thud = 70f + (float)rng.NextDouble() * 30f;
-        float a = LowPassFactor(1800f);
-        float y = 0f;
+        var body = Biquad.BandPass(170f + 60f * n.Unit(), 1.6f);
+        var heel = Biquad.BandPass(1100f + 300f * n.Unit(), 2.5f);
+        var grit = Biquad.BandPass(2800f, 0.9f);
+        float roll = 0.05f + 0.02f * n.Unit();
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / (float)SampleRate;
-            float body = MathF.Sin(MathF.Tau * thud * t) * MathF.Exp(-t * 28f);
-            y += a * (Noise(rng) - y);
-            float scuff = y * MathF.Exp(-t * 40f) * 0.8f;
-            float fade = Math.Min(1f, (seconds - t) / 0.02f);
-            s[i] = (body + scuff) * fade;
+            float w = n.White();
+            float thump = body.Process(w) * (Hit(t, 0.004f, 0.035f) + 0.6f * Hit(t - roll, 0.006f, 0.04f)) * 3f;
+            float tap = heel.Process(w) * Hit(t, 0.001f, 0.012f) * 1.2f;
+            float scuff = grit.Process(w) * (0.3f * Hit(t, 0.01f, 0.04f) + 0.4f * Hit(t - roll, 0.01f, 0.05f));
+            float fade = Math.Min(1f, (seconds - t) / 0.03f);
+            s[i] = (thump + tap + scuff) * fade;
         }
         Normalize(s, volume);
         return new AudioClip(name, s, SampleRate);
@@ -176,6 +204,8 @@ public static class AudioSynth
     }
 
     private static float Noise(Random rng) => (float)(rng.NextDouble() * 2.0 - 1.0);
+
+    private static float Hit(float t, float attack, float decay) => Dsp.Hit(t, attack, decay);
 
     private static float LowPassFactor(float cutoff) => 1f - MathF.Exp(-MathF.Tau * cutoff / SampleRate);
 

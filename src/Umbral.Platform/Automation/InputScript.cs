@@ -14,6 +14,7 @@ namespace Umbral.Platform.Automation;
 /// button &lt;name&gt; down|up
 /// text &lt;string...&gt;
 /// click &lt;objectName&gt;               (a UI click on that object's button)
+/// scene &lt;name&gt;                      (asks for that scene, as a jump between the parts of a run)
 /// net off|on                        (the internet becomes unreachable / reachable)
 /// quit
 /// </code>
@@ -156,6 +157,7 @@ public sealed class InputScript
                 break;
             case "text":
             case "click":
+            case "scene":
                 Need(1);
                 break;
             case "net":
@@ -241,6 +243,9 @@ public sealed class InputScript
                 }
                 break;
             }
+            case "scene":
+                engine.RequestLoad(string.Join(' ', a));
+                break;
             case "net":
                 engine.App.ReachabilityOverride = a[0] == "off" ? NetworkReachability.NotReachable : NetworkReachability.ReachableViaLocalAreaNetwork;
                 break;

@@ -78,6 +78,12 @@ public sealed class ApplicationState
 
     /// <summary>The pointer is captured now: the cursor is locked and the host captures for it.</summary>
     public bool PointerCaptured => CursorLockState == CursorLockMode.Locked && LockCapturesPointer;
+    /// <summary>
+    /// Pixels at the top of the window that something outside the game covers (an ad banner); the
+    /// interface lays out in the area below them.
+    /// </summary>
+    public float ScreenTopInset { get; set; }
+
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 

@@ -153,15 +153,16 @@ public sealed partial class Engine : IDisposable
             Time.InFixedStep = true;
             try
             {
-                foreach (var m in modules)
-                {
-                    try { m.OnFixedStep(fdt); }
-                    catch (Exception e) { Log.Write(LogLevel.Error, $"{m.GetType().Name} failed: {e}"); }
-                }
+                // Behaviours first, so a body moved in a fixed step moves in that same step's physics.
                 foreach (var b in fixedUpdates.Snapshot())
                 {
                     if (!b.IsOn || !b.Started) continue;
                     try { b.FixedUpdate(); } catch (Exception e) { LogException(b, "FixedUpdate", e); }
+                }
+                foreach (var m in modules)
+                {
+                    try { m.OnFixedStep(fdt); }
+                    catch (Exception e) { Log.Write(LogLevel.Error, $"{m.GetType().Name} failed: {e}"); }
                 }
             }
             finally

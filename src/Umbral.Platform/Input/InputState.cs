@@ -12,6 +12,9 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeySlots];
     private readonly bool[] down = new bool[KeySlots];
     private readonly bool[] up = new bool[KeySlots];
+    private readonly bool[] swallowed = new bool[KeySlots];
+    private readonly HashSet<int> swallowedTouches = new();
+    private bool captured;
     private readonly List<(int Key, bool Down)> keyEvents = new();
     private readonly System.Text.StringBuilder typed = new();
     private readonly Dictionary<string, float> virtualAxes = new();
@@ -62,6 +65,8 @@ public sealed class InputState
 
     public void ReportMousePosition(Vector2 position)
     {
+        // The first position is where the pointer already was, not a motion from the origin.
+        if (!MousePresent) lastMouse = position;
         reportedMouse = position;
         MousePresent = true;
     }
@@ -118,6 +123,7 @@ public sealed class InputState
 
     internal void BeginFrame(float unscaledDt)
     {
+        captured = false;
         Array.Clear(down);
         Array.Clear(up);
         AnyKeyDown = false;
@@ -138,7 +144,14 @@ public sealed class InputState
         AnyKey = false;
         for (int i = 0; i < KeySlots; i++)
         {
-            if (held[i]) { AnyKey = true; break; }
+            if (swallowed[i])
+            {
+                // A key taken by an overlay is unseen until let go, its release included.
+                if (!down[i]) up[i] = false;
+                if (!held[i] || !down[i]) { swallowed[i] = held[i]; if (held[i]) continue; }
+                else swallowed[i] = false; // let go and pressed again since the last frame
+            }
+            if (held[i]) AnyKey = true;
         }
 
         MousePosition = reportedMouse;
@@ -172,11 +185,18 @@ public sealed class InputState
         {
             int id = trackIds[i];
             var t = tracks[id];
-            if (t.Gone)
+            if (t.Gone || (t.Ended && swallowedTouches.Contains(id)))
             {
                 tracks.Remove(id);
                 trackIds.RemoveAt(i);
+                swallowedTouches.Remove(id);
                 i--;
+                continue;
+            }
+            if (swallowedTouches.Contains(id))
+            {
+                t.Began = false;
+                t.LastPosition = t.Position;
                 continue;
             }
             TouchPhase phase;
@@ -204,9 +224,38 @@ public sealed class InputState
     private float KeyAxis(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2)
     {
         float v = 0f;
-        if (held[(int)pos1] || held[(int)pos2]) v += 1f;
-        if (held[(int)neg1] || held[(int)neg2]) v -= 1f;
+        if (Held(pos1) || Held(pos2)) v += 1f;
+        if (Held(neg1) || Held(neg2)) v -= 1f;
         return v;
+    }
+
+    private bool Held(KeyCode key) => held[(int)key] && !swallowed[(int)key];
+
+    /// <summary>
+    /// Whether something drawn over the game (a full-screen ad) has taken this frame's input.
+    /// </summary>
+    public bool Captured => captured;
+
+    /// <summary>
+    /// Takes the rest of this frame's input away from the game, for an overlay that covers it:
+    /// from now on this frame reads as idle, and every key, button and finger held now stays
+    /// unseen until it is let go, so the press that closed the overlay does not also act below it.
+    /// </summary>
+    public void Capture()
+    {
+        captured = true;
+        for (int i = 0; i < KeySlots; i++)
+        {
+            if (held[i]) swallowed[i] = true;
+            down[i] = false;
+            up[i] = false;
+        }
+        foreach (var t in touches) swallowedTouches.Add(t.FingerId);
+        touches.Clear();
+        AnyKey = AnyKeyDown = false;
+        MouseDelta = Vector2.Zero;
+        MouseScroll = 0f;
+        InputString = "";
     }
 
     private readonly Dictionary<string, float> keyRaw = new();
@@ -230,7 +279,7 @@ public sealed class InputState
 
     // ---- queries ----
 
-    public bool GetKey(KeyCode key) => Slot(key, held);
+    public bool GetKey(KeyCode key) => Slot(key, held) && !Slot(key, swallowed);
     public bool GetKeyDown(KeyCode key) => Slot(key, down);
     public bool GetKeyUp(KeyCode key) => Slot(key, up);
 
@@ -256,6 +305,7 @@ public sealed class InputState
 
     private float Axis(string name, bool smoothedValue)
     {
+        if (captured) return 0f;
         virtualAxes.TryGetValue(name, out float v);
         switch (name)
         {
@@ -287,6 +337,7 @@ public sealed class InputState
 
     private bool Button(string name, int which)
     {
+        if (captured) return false;
         bool vNow = virtualButtonsNow.GetValueOrDefault(name);
         bool vPrev = virtualButtonsPrev.GetValueOrDefault(name);
         bool virt = which switch { 0 => vNow, 1 => vNow && !vPrev, _ => !vNow && vPrev };

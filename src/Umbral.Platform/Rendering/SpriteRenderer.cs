@@ -9,6 +9,9 @@ public sealed class SpriteRenderer : Behaviour
     public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
 
+    /// <summary>How many times the texture repeats across the quad (a tiled floor or wall is one sprite).</summary>
+    public Vector2 Tiling { get; set; } = Vector2.One;
+
     protected internal override void OnEnable() => GameObject.Engine.GetModule<RenderingModule>().Register(this);
 
     protected internal override void OnDisable() => GameObject.Engine.GetModule<RenderingModule>().Unregister(this);

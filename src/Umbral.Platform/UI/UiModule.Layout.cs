@@ -54,7 +54,9 @@ public sealed partial class UiModule
         }
         if (sortedCanvases.Count > 1) sortedCanvases.Sort(CompareCanvases);
 
-        int w = Engine.App.ScreenWidth, h = Engine.App.ScreenHeight;
+        int w = Engine.App.ScreenWidth;
+        // A banner over the top of the window takes that strip from every canvas.
+        int h = Math.Max(1, Engine.App.ScreenHeight - (int)MathF.Ceiling(Math.Clamp(Engine.App.ScreenTopInset, 0f, Engine.App.ScreenHeight * 0.5f)));
         foreach (var canvas in sortedCanvases)
         {
             float scale = canvas.ScaleFor(w, h);

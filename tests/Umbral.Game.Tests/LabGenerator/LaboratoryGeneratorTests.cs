@@ -121,6 +121,22 @@ public sealed class LaboratoryGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void A_room_made_from_a_template_without_a_box_gets_one_as_its_footprint_trigger()
+    {
+        Cell room = null!;
+        game.Build(() =>
+        {
+            var template = GameObject.CreateTemplate("Bare");
+            template.AddComponent<Cell>();
+            room = Behaviour.Instantiate(template).GetComponent<Cell>()!;
+        });
+
+        Assert.NotNull(room.TriggerBox);
+        Assert.Same(room.GameObject, room.TriggerBox.GameObject);
+        Assert.True(room.TriggerBox.IsTrigger);
+    }
+
+    [Fact]
     public void A_generator_without_room_templates_reports_it_and_builds_nothing()
     {
         GeneratorRig.Build(game, () => []);

@@ -43,6 +43,10 @@ public sealed class VhsScenesTests : IDisposable
     [InlineData("End")]
     [InlineData("Screamer")]
     [InlineData("Screamer2")]
+    [InlineData("Pasillo")]
+    [InlineData("DreamOver")]
+    [InlineData("DarkRoom")]
+    [InlineData("LabGenerator")]
     public void Every_3d_scene_plays_through_the_tape_look(string scene)
     {
         game.Engine.LoadNow(scene);

@@ -83,4 +83,44 @@ public class AnimatorTests
         anim.SetTrigger("nope");
         Assert.True(t.Log.Entries.Exists(e => e.Level == LogLevel.Warning && e.Message.Contains("nope")));
     }
+
+    [Fact]
+    public void A_flip_book_steps_its_sprites_in_turn_and_a_blended_state_plays_the_motion_nearest_its_point_keeping_it_at_the_origin()
+    {
+        using var t = new GameTest(frameTime: 0.1f);
+        Animator anim = null!;
+        Umbral.Platform.Rendering.SpriteRenderer sprite = null!;
+        t.Build(() =>
+        {
+            var go = new GameObject("Walker");
+            sprite = go.AddComponent<Umbral.Platform.Rendering.SpriteRenderer>();
+            anim = go.AddComponent<Animator>();
+            var c = new AnimatorController("walk").AddParameter("X", AnimatorParameterType.Float).AddParameter("Y", AnimatorParameterType.Float);
+            c.AddState("Walk").BlendBy("X", "Y",
+                (new Vector2(0, -1), new AnimationClip("down", true, AnimationCurve.SpriteFrames("", 0.2f, "d0", "d1", "d2"))),
+                (new Vector2(1, 0), new AnimationClip("right", true, AnimationCurve.SpriteFrames("", 0.2f, "r0", "r1"))));
+            anim.Controller = c;
+        });
+        var seen = new List<string>();
+        for (int i = 0; i < 7; i++)
+        {
+            t.Step();
+            seen.Add(sprite.Sprite!);
+        }
+        // The first motion plays until a point is given; each sprite shows for 0.2 s, then it loops.
+        Assert.Equal(["d0", "d1", "d1", "d2", "d2", "d0", "d0"], seen);
+        Assert.Equal(0.6f, anim.GetCurrentAnimatorStateInfo(0).Length, 4);
+
+        anim.SetFloat("X", 0.9f);
+        anim.SetFloat("Y", 0.3f);
+        t.Step();
+        Assert.StartsWith("r", sprite.Sprite);
+        anim.SetFloat("X", 0f);
+        anim.SetFloat("Y", 0f);
+        t.Step(3);
+        Assert.StartsWith("r", sprite.Sprite);
+        anim.SetFloat("Y", -0.2f);
+        t.Step();
+        Assert.StartsWith("d", sprite.Sprite);
+    }
 }

@@ -45,6 +45,7 @@ public class InputScriptTests
     [InlineData("1 dance")]
     [InlineData("1 net")]
     [InlineData("1 net down")]
+    [InlineData("1 scene")]
     public void Malformed_scripts_are_rejected_with_the_line(string text)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -66,5 +67,21 @@ public class InputScriptTests
         Assert.Equal(NetworkReachability.NotReachable, seen[1]);
         Assert.Equal(NetworkReachability.NotReachable, seen[2]);
         Assert.NotEqual(NetworkReachability.NotReachable, seen[3]);
+    }
+
+    [Fact]
+    public void A_scene_command_asks_for_that_scene_in_its_frame()
+    {
+        var script = InputScript.Parse("3 scene Lab Two");
+        using var t = new GameTest();
+        var asked = new List<(int, string)>();
+        t.Engine.SceneLoadRequested += name => asked.Add((t.Engine.Time.FrameCount, name));
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            script.Apply(t.Engine, frame);
+            t.Step();
+        }
+        // Asked just before the third frame runs, two frames in.
+        Assert.Equal([(2, "Lab Two")], asked);
     }
 }

@@ -43,3 +43,40 @@ public class PressLatchTests
         Assert.Equal(new[] { "True/True/False", "False/False/True", "False/False/False" }, seen);
     }
 }
+
+public class InputCaptureTests
+{
+    [Fact]
+    public void A_captured_frame_reads_idle_and_what_was_held_stays_unseen_until_let_go()
+    {
+        using var t = new Testing.GameTest();
+        t.Press(KeyCode.Escape);
+        t.TouchDown(3, 900, 300);
+        t.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        t.Input.Capture();
+        Assert.False(Input.GetKeyDown(KeyCode.Escape));
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Assert.False(Input.GetButton("Cancel"));
+        Assert.Equal(0, Input.TouchCount);
+
+        t.Press(KeyCode.W);
+        t.Step(); // no capture in this frame: new input is seen, the swallowed one is not
+        Assert.False(Input.GetKey(KeyCode.Escape));
+        Assert.False(Input.GetKeyUp(KeyCode.Escape));
+        Assert.True(Input.GetKeyDown(KeyCode.W));
+        Assert.True(Input.GetAxisRaw("Vertical") > 0f);
+        Assert.Equal(0, Input.TouchCount);
+
+        t.Release(KeyCode.Escape);
+        t.TouchUp(3);
+        t.Step();
+        Assert.False(Input.GetKeyUp(KeyCode.Escape)); // its release is swallowed too
+        Assert.Equal(0, Input.TouchCount);
+        t.Press(KeyCode.Escape);
+        t.TouchDown(4, 100, 100);
+        t.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+        Assert.Equal(4, Input.GetTouch(0).FingerId);
+    }
+}

@@ -75,6 +75,19 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
+    public void A_move_asked_for_in_a_fixed_step_is_made_in_that_same_step()
+    {
+        GameObject walker = null!;
+        game.Build(() => walker = Walker(Vector2.Zero, new Vector2(1, 0)));
+        game.FrameTime = 0.02f;
+        game.Step();
+        Assert.Equal(0.02f, walker.Transform.Position.X, 5);
+        walker.GetComponent<Walker2D>()!.Velocity = Vector2.Zero;
+        game.Step();
+        Assert.Equal(0.02f, walker.Transform.Position.X, 5);
+    }
+
+    [Fact]
     public void Walker_enters_and_leaves_a_trigger_once_and_both_objects_hear()
     {
         GameObject zone = null!, walker = null!;

@@ -43,13 +43,20 @@ public static class Dsp
         return x;
     }
 
-    /// <summary>A band-limited-ish sawtooth of <paramref name="partials"/> harmonics, each 1/k, darker with <paramref name="rolloff"/> above 1.</summary>
-    public static float Saw(double phase, int partials, float rolloff = 1f)
+    /// <summary>A band-limited sawtooth of <paramref name="partials"/> harmonics, each 1/k, darker with <paramref name="rolloff"/> above 1.</summary>
+    public static float Saw(double phase, int partials, float rolloff = 1f) => Wavetable.Saw(partials, rolloff).At(phase);
+
+    /// <summary>
+    /// Keeps a sound where small speakers can play it: a high-pass at <paramref name="low"/> (rumble
+    /// that only eats headroom) and a low-pass at <paramref name="high"/> (fizz), in place.
+    /// </summary>
+    public static float[] Voice(float[] s, float low = 120f, float high = 9000f, int rate = Rate)
     {
-        float x = 0f;
-        double p = phase - Math.Floor(phase);
-        for (int k = 1; k <= partials; k++) x += MathF.Sin((float)(MathF.Tau * ((p * k) % 1.0))) / MathF.Pow(k, rolloff);
-        return x * 0.6f;
+        var hp = Biquad.HighPass(low, 0.707f, rate);
+        var hp2 = Biquad.HighPass(low, 0.707f, rate);
+        var lp = Biquad.LowPass(high, 0.707f, rate);
+        for (int i = 0; i < s.Length; i++) s[i] = lp.Process(hp2.Process(hp.Process(s[i])));
+        return s;
     }
 
     /// <summary>Soft saturation, adding warmth and odd harmonics.</summary>

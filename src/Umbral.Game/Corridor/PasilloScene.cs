@@ -1,0 +1,234 @@
+using Umbral.Platform;
+using Umbral.Platform.Animation;
+using Umbral.Platform.Audio;
+using Umbral.Platform.Physics;
+using Umbral.Platform.Rendering;
+
+namespace Umbral.Game.Corridor;
+
+/// <summary>
+/// The corridor under the hatch: a long, narrow hall of stained plaster and old tiles under
+/// buzzing tubes, some of which fail. A mask hangs in the way and stares; halfway down, a door
+/// in the left wall answers knocks, and the tenth brings John down the hall at a run. When he
+/// reaches the player the screen goes black, then white, and the dialogue follows.
+/// </summary>
+/// <remarks>
+/// Plan (x right, z along the hall, floor at y = 0): the player starts at the south end facing
+/// north. The knock door is in the west wall; John waits in the dark at the north end.
+/// </remarks>
+[SceneBuilder("Pasillo")]
+public static partial class PasilloScene
+{
+    public const string DoorLayer = "PuertaPasillo";
+    public const string NextScene = "BasicDialogueSystem";
+
+    public const float HalfWidth = 1.6f;
+    public const float Height = 3f;
+    public const float SouthEnd = -3f;
+    public const float NorthEnd = 47f;
+    public const float DoorZ = 22f;
+    public const float MaskZ = 9f;
+
+    public static readonly Vector3 PlayerStart = new(0f, 1.08f, 0f);
+    public static readonly Vector3 JohnStart = new(0f, 1.08f, 44f);
+
+    internal static readonly Color FogColour = new(0.012f, 0.013f, 0.012f);
+
+    public static void Build()
+    {
+        Layers.Add(DoorLayer);
+        RenderSettings.Reset();
+        RenderSettings.Fog = true;
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = 0.075f;
+        RenderSettings.FogColor = FogColour;
+        RenderSettings.AmbientLight = new Color(0.05f, 0.05f, 0.048f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.15f);
+
+        var root = new GameObject("Pasillo").Transform;
+        BuildShell(root);
+        BuildLamps(root);
+        BuildSideDoors(root);
+
+        var player = BuildPlayer(out var camera);
+        var door = BuildKnockDoor(root);
+        BuildMask(root, player);
+        var john = BuildJohn();
+        var hud = BuildHud(player);
+
+        player.Mask = door.Mask;
+        player.JHOON = john.GameObject;
+        player.JHONtrans = john;
+        player.JugadorJ = player.Transform;
+        player.GOAWAY = hud.GoAway;
+        player.Fondo = hud.Fondo;
+        player.FondoAnimado = hud.FondoAnimado;
+        player.CamaraRay = camera.Transform;
+
+        BuildExit(john, hud);
+        PausePanels.Corridor(player);
+    }
+
+    private static void BuildShell(Transform root)
+    {
+        var plaster = new Color(0.5f, 0.52f, 0.46f);
+        var dado = new Color(0.16f, 0.22f, 0.18f);
+        var floor = new Color(0.46f, 0.44f, 0.4f);
+        // Five-metre sections, so each piece is shaded by the tubes near it.
+        for (float z = SouthEnd; z < NorthEnd - 0.01f; z += 5f)
+        {
+            float len = MathF.Min(5f, NorthEnd - z), mid = z + len / 2f;
+            Surface("Suelo", root, new Vector3(0f, -0.1f, mid), new Vector3(HalfWidth * 2f, 0.2f, len), floor, "tiles", new Vector2(1.6f, len / 2f));
+            Surface("Techo", root, new Vector3(0f, Height + 0.1f, mid), new Vector3(HalfWidth * 2f, 0.2f, len), new Color(0.3f, 0.3f, 0.28f), "concrete",
+                new Vector2(1.5f, len / 2f));
+            foreach (float side in new[] { -1f, 1f })
+            {
+                float x = side * (HalfWidth + 0.1f);
+                Surface("Pared", root, new Vector3(x, Height / 2f, mid), new Vector3(0.2f, Height, len), plaster, "concrete", new Vector2(len / 2.5f, 1.2f));
+                // The painted dado and its rail stand a finger proud of the plaster.
+                SceneKit.Prop("Zocalo", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.01f), 0.55f, mid), new Vector3(0.02f, 1.1f, len), dado,
+                    collider: false, parent: root);
+                SceneKit.Prop("Moldura", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.025f), 1.12f, mid), new Vector3(0.05f, 0.06f, len),
+                    new Color(0.2f, 0.17f, 0.13f), collider: false, parent: root);
+            }
+            // A pipe along the ceiling of the east side.
+            SceneKit.Prop("Tuberia", PrimitiveType.Cylinder, new Vector3(1.25f, Height - 0.18f, mid), new Vector3(0.12f, len / 2f, 0.12f),
+                new Color(0.25f, 0.22f, 0.19f), new Vector3(90f, 0f, 0f), collider: false, parent: root);
+        }
+        Surface("Fondo Sur", root, new Vector3(0f, Height / 2f, SouthEnd - 0.1f), new Vector3(HalfWidth * 2f + 0.4f, Height, 0.2f), plaster, "concrete", Vector2.One);
+        Surface("Fondo Norte", root, new Vector3(0f, Height / 2f, NorthEnd + 0.1f), new Vector3(HalfWidth * 2f + 0.4f, Height, 0.2f), new Color(0.1f, 0.1f, 0.1f),
+            "concrete", Vector2.One);
+        // Stains down the plaster and a dark puddle under the door.
+        var rng = new Random(12);
+        for (int i = 0; i < 14; i++)
+        {
+            float side = i % 2 == 0 ? -1f : 1f;
+            float z = SouthEnd + 2f + (float)rng.NextDouble() * (NorthEnd - SouthEnd - 4f);
+            float h = 0.5f + (float)rng.NextDouble() * 1.2f;
+            SceneKit.Prop("Mancha", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.015f), Height - h / 2f, z), new Vector3(0.01f, h, 0.25f + (float)rng.NextDouble() * 0.5f),
+                new Color(0.2f, 0.19f, 0.13f), collider: false, parent: root);
+        }
+        SceneKit.Prop("Charco", PrimitiveType.Cylinder, new Vector3(-0.9f, 0.005f, DoorZ + 0.4f), new Vector3(1.3f, 0.005f, 0.8f), new Color(0.08f, 0.02f, 0.02f),
+            collider: false, parent: root);
+    }
+
+    private static GameObject Surface(string name, Transform root, Vector3 position, Vector3 scale, Color colour, string texture, Vector2 tiling)
+    {
+        var go = SceneKit.Prop(name, PrimitiveType.Cube, position, scale, colour, parent: root, texture: texture);
+        var r = go.GetComponent<MeshRenderer>()!;
+        r.Material.TextureScale = tiling;
+        r.CastShadows = false;
+        return go;
+    }
+
+    /// <summary>Strip lights down the middle of the ceiling; three of them fail now and then.</summary>
+    private static void BuildLamps(Transform root)
+    {
+        var flicker = FlickerController();
+        int i = 0;
+        for (float z = -0.5f; z < NorthEnd - 4f; z += 5f, i++)
+        {
+            var lamp = new GameObject("Lampara " + i);
+            lamp.Transform.SetParent(root, false);
+            lamp.Transform.LocalPosition = new Vector3(0f, Height - 0.04f, z);
+            SceneKit.Prop("Carcasa", PrimitiveType.Cube, Vector3.Zero, new Vector3(0.3f, 0.07f, 1.3f), new Color(0.35f, 0.35f, 0.33f), collider: false,
+                parent: lamp.Transform);
+            var on = SceneKit.Prop("Tubo", PrimitiveType.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.06f, 0.6f, 0.06f), new Color(0.9f, 0.95f, 0.85f),
+                new Vector3(90f, 0f, 0f), collider: false, parent: lamp.Transform);
+            var tube = on.GetComponent<MeshRenderer>()!.Material;
+            tube.Emission = new Color(0.85f, 0.9f, 0.8f);
+            tube.Lit = false;
+            var off = SceneKit.Prop("Tubo Apagado", PrimitiveType.Cylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.06f, 0.6f, 0.06f), new Color(0.25f, 0.26f, 0.24f),
+                new Vector3(90f, 0f, 0f), collider: false, parent: lamp.Transform);
+            off.SetActive(false);
+            // The last tubes before John's end of the hall are dead.
+            bool dead = z > 36f;
+            var light = SceneKit.Light("Luz", LightType.Point, new Vector3(0f, -0.35f, 0f), Vector3.Zero, new Color(0.82f, 0.88f, 0.78f), 1.15f, 6.5f,
+                parent: lamp.Transform);
+            if (dead)
+            {
+                on.SetActive(false);
+                off.SetActive(true);
+                light.GameObject.SetActive(false);
+                continue;
+            }
+            if (i % 3 == 1)
+            {
+                var animator = lamp.AddComponent<Animator>();
+                animator.Controller = flicker;
+                animator.Speed = 0.8f + 0.15f * i;
+            }
+        }
+        SceneKit.Sound("Zumbido", CorridorSounds.Hum, loop: true, playOnAwake: true, volume: 0.5f);
+    }
+
+    /// <summary>A failing tube: long stretches lit, then a stutter of short outages.</summary>
+    private static AnimatorController FlickerController()
+    {
+        static Keyframe K(float t, bool lit) => new(t, lit ? Vector3.One : Vector3.Zero);
+        float[] cuts = [2.1f, 2.18f, 2.3f, 2.36f, 2.42f, 2.9f, 4.6f, 4.64f, 5.5f, 5.62f, 5.7f, 6.6f];
+        var lit = new List<Keyframe> { K(0f, true) };
+        var dark = new List<Keyframe> { K(0f, false) };
+        bool state = true;
+        foreach (float t in cuts)
+        {
+            // Two keys a hair apart make a step rather than a fade.
+            lit.Add(K(t, state));
+            dark.Add(K(t, !state));
+            state = !state;
+            lit.Add(K(t + 0.001f, state));
+            dark.Add(K(t + 0.001f, !state));
+        }
+        lit.Add(K(7f, true));
+        dark.Add(K(7f, false));
+        var clip = new AnimationClip("parpadeo", loop: true,
+            new AnimationCurve("Luz", AnimatedProperty.Active, lit.ToArray()),
+            new AnimationCurve("Tubo", AnimatedProperty.Active, lit.ToArray()),
+            new AnimationCurve("Tubo Apagado", AnimatedProperty.Active, dark.ToArray()));
+        var c = new AnimatorController("Parpadeo");
+        c.AddState("parpadeo", clip);
+        return c;
+    }
+
+    /// <summary>Closed doors along both walls that lead nowhere.</summary>
+    private static void BuildSideDoors(Transform root)
+    {
+        (float Z, float Side)[] doors = [(4f, 1f), (13f, -1f), (17f, 1f), (30f, 1f), (34f, -1f), (41f, 1f)];
+        foreach (var (z, side) in doors)
+        {
+            var d = DoorFrame("Puerta Cerrada", root, z, side, new Color(0.22f, 0.14f, 0.09f));
+            d.Layer = Layers.Default;
+        }
+    }
+
+    /// <summary>A wooden door in a wall, with its frame and handle; returns the leaf.</summary>
+    private static GameObject DoorFrame(string name, Transform root, float z, float side, Color wood)
+    {
+        var frame = new Color(0.13f, 0.1f, 0.08f);
+        var panel = new Color(wood.R * 0.8f, wood.G * 0.8f, wood.B * 0.8f);
+        float x = side * (HalfWidth - 0.03f);
+        var door = new GameObject(name);
+        door.Transform.SetParent(root, false);
+        door.Transform.LocalPosition = new Vector3(x, 0f, z);
+        var t = door.Transform;
+        SceneKit.Prop("Jamba Izquierda", PrimitiveType.Cube, new Vector3(0f, 1.1f, -0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame, collider: false, parent: t);
+        SceneKit.Prop("Jamba Derecha", PrimitiveType.Cube, new Vector3(0f, 1.1f, 0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame, collider: false, parent: t);
+        SceneKit.Prop("Dintel", PrimitiveType.Cube, new Vector3(0f, 2.25f, 0f), new Vector3(0.1f, 0.1f, 1.3f), frame, collider: false, parent: t);
+        var leaf = SceneKit.Prop("Hoja", PrimitiveType.Cube, new Vector3(side * 0.02f, 1.08f, 0f), new Vector3(0.06f, 2.15f, 1.1f), wood, parent: t, texture: "wood");
+        leaf.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(1f, 2f);
+        SceneKit.Prop("Panel Alto", PrimitiveType.Cube, new Vector3(-side * 0.02f, 1.55f, 0f), new Vector3(0.02f, 0.7f, 0.75f), panel, collider: false, parent: t);
+        SceneKit.Prop("Panel Bajo", PrimitiveType.Cube, new Vector3(-side * 0.02f, 0.55f, 0f), new Vector3(0.02f, 0.6f, 0.75f), panel, collider: false, parent: t);
+        SceneKit.Prop("Pomo", PrimitiveType.Sphere, new Vector3(-side * 0.06f, 1.0f, 0.4f), new Vector3(0.07f, 0.07f, 0.07f), new Color(0.55f, 0.45f, 0.25f),
+            collider: false, parent: t);
+        return leaf;
+    }
+
+    private static AudioSource Sound(GameObject on, AudioClip clip, bool loop = false, float volume = 1f)
+    {
+        var s = on.AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        s.Volume = volume;
+        return s;
+    }
+}
