@@ -26,6 +26,7 @@ public static class Program
             AllowMultipleArgumentsPerToken = false,
         };
         var traceScenes = new Option<bool>("--trace-scenes") { Description = "Print 'scene: NAME' for every scene load request." };
+        var traceSounds = new Option<bool>("--trace-sounds") { Description = "Print 'sound: OBJECT/CLIP' whenever a source starts playing (works without a sound card)." };
         var logLevel = new Option<string>("--log-level") { Description = "info, warning or error.", DefaultValueFactory = _ => "info" };
         var width = new Option<string?>("--width") { Description = "Window width." };
         var height = new Option<string?>("--height") { Description = "Window height." };
@@ -36,7 +37,7 @@ public static class Program
 
         var root = new RootCommand("Umbral — a small first-person horror game.")
         {
-            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, logLevel, width, height, offline, versionUrl,
+            scene, headless, frames, fixedDt, seed, dataDir, inputScript, screenshot, traceScenes, traceSounds, logLevel, width, height, offline, versionUrl,
             audioOut, vhs,
         };
         root.SetAction(result => Run(new RunArgs(
@@ -49,6 +50,7 @@ public static class Program
             result.GetValue(inputScript),
             result.GetValue(screenshot) ?? Array.Empty<string>(),
             result.GetValue(traceScenes),
+            result.GetValue(traceSounds),
             result.GetValue(logLevel) ?? "info",
             result.GetValue(width),
             result.GetValue(height),
@@ -63,7 +65,7 @@ public static class Program
     }
 
     private sealed record RunArgs(string? Scene, bool Headless, string? Frames, string? FixedDt, string? Seed, string? DataDir,
-        string? InputScript, string[] Screenshots, bool TraceScenes, string LogLevel, string? Width, string? Height, bool Offline, string? VersionUrl,
+        string? InputScript, string[] Screenshots, bool TraceScenes, bool TraceSounds, string LogLevel, string? Width, string? Height, bool Offline, string? VersionUrl,
         string? AudioOut, string Vhs);
 
     /// <summary>An optional whole-number option; false (with the message) when it is given but bad.</summary>
@@ -189,9 +191,19 @@ public static class Program
         string? audioOut = null;
         if (a.AudioOut is not null && (audioOut = FullPath(a.AudioOut, "--audio-out", out string? audioWhy)) is null) return Fail(audioWhy!);
         if (audioOut is not null && !CanWrite(audioOut)) return Fail($"--audio-out: cannot write '{a.AudioOut}'");
-        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop(audioOut);
-        // Without a window there is no sound card either: the file gets the mix, one frame's length at a time.
-        using var fileOnly = a.Headless && audioOut is not null ? new MixerBackend(clockedByFrames: true) { Tap = new WavWriter(audioOut) } : null;
+        if (a.TraceSounds)
+        {
+            engine.GetModule<AudioModule>().SoundStarted += (source, clip) =>
+            {
+                Console.Out.WriteLine($"sound: {source.GameObject.Name}/{clip.Name}");
+                Console.Out.Flush();
+            };
+        }
+        IGameHost host = a.Headless ? new HeadlessHost() : Hosts.CreateDesktop(audioOut, mixWithoutDevice: a.TraceSounds);
+        // Without a window there is no sound card either: the file (or the sound trace) gets the mix, one frame's length at a time.
+        using var fileOnly = a.Headless && (audioOut is not null || a.TraceSounds)
+            ? new MixerBackend(clockedByFrames: true) { Tap = audioOut is null ? null : new WavWriter(audioOut) }
+            : null;
         if (fileOnly is not null) engine.GetModule<AudioModule>().Backend = fileOnly;
         engine.App.ScreenWidth = windowWidth;
         engine.App.ScreenHeight = windowHeight;

@@ -41,6 +41,7 @@ public sealed class DesktopHost : IGameHost
         {
             for (var frame = 1; limit is null || frame <= limit; frame++)
             {
+                FrameProfile.BeginFrame(engine.ActiveSceneName);
                 if (window.CloseRequested)
                     break;
                 if (input.WindowDestroyed)
@@ -89,6 +90,7 @@ public sealed class DesktopHost : IGameHost
         }
         finally
         {
+            FrameProfile.Finish();
             engine.Renderer = previousRenderer;
             if (backend is not null && ReferenceEquals(audio.Backend, backend))
             {

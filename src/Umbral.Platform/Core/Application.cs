@@ -46,19 +46,40 @@ public sealed class ApplicationState
     /// <summary>Overrides the operating system's network state (tests, automation).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
+    /// <summary>
+    /// The network state. Asking the operating system costs about half a millisecond, and the game
+    /// asks several times a frame, so one answer serves for <see cref="ReachabilityProbeSeconds"/> of real time.
+    /// </summary>
     public NetworkReachability InternetReachability
     {
         get
         {
             if (ReachabilityOverride is { } forced) return forced;
-            try
+            long now = Stopwatch.GetTimestamp();
+            if (probedAt == 0 || Stopwatch.GetElapsedTime(probedAt, now).TotalSeconds >= ReachabilityProbeSeconds)
             {
-                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                probed = ProbeReachability();
+                probedAt = now;
             }
-            catch (NetworkInformationException)
-            {
-                return NetworkReachability.NotReachable;
-            }
+            return probed;
+        }
+    }
+
+    /// <summary>How long one answer of the operating system on the network state is kept.</summary>
+    public const double ReachabilityProbeSeconds = 1.0;
+
+    private long probedAt;
+    private NetworkReachability probed;
+
+    private static NetworkReachability ProbeReachability()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException)
+        {
+            return NetworkReachability.NotReachable;
         }
     }
 

@@ -130,6 +130,24 @@ public sealed class LabGeneratorSceneTests
             $"the walk stopped at {agent.Transform.Position}, {Vector3.Distance(agent.Transform.Position, goal)} m short");
     }
 
+    [Fact]
+    public void The_door_of_the_hidden_dream_leads_into_the_generated_lab()
+    {
+        using var game = new GameTest();
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        game.Engine.LoadNow("DreamOver");
+        game.Step();
+        var requests = new List<string>();
+        game.Engine.SceneLoadRequested += requests.Add;
+
+        Assert.True(game.Engine.GetModule<Platform.UI.UiModule>().Click(game.Find("LaPuerta")));
+        game.Step(2);
+
+        Assert.Equal(["LabGenerator"], requests);
+        Assert.Equal("LabGenerator", game.Engine.ActiveSceneName);
+        Assert.NotNull(game.Engine.FindFirstObjectByType<LaboratoryGenerator>());
+    }
+
     private static float Length(List<Vector3> path)
     {
         float length = 0f;
