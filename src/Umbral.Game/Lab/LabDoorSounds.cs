@@ -18,7 +18,7 @@ internal static class LabDoorSounds
             float w = n.White();
             s[i] = track.Process(w) * Dsp.Hump(t, 0.5f) * (1f + 0.3f * MathF.Sin(t * 90f)) + latch.Process(w) * Dsp.Hit(t - 0.48f, 0.001f, 0.03f) * 2f;
         }
-        return Dsp.Clip("lab door", Dsp.Edges(Dsp.Normalize(Dsp.Voice(s, 150f, 6000f), 0.7f)));
+        return Dsp.Clip("lab door", Dsp.Edges(Dsp.Normalize(Dsp.Voice(s, 150f, 6000f), 0.45f)));
     });
 
     private static readonly Lazy<AudioClip> alarm = new(() =>

@@ -30,7 +30,7 @@ internal static class LabSounds
         {
             foreach (float p in new[] { 293.7f, 311.1f, 440f }) Instruments.Strings(s, bar, 0.9f, p, 0.22f, (int)p + (int)bar, attack: 0.02f, brightness: 1.4f);
         }
-        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
+        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.45f));
     }
 
     private static readonly Lazy<AudioClip> hunt = new(() =>
@@ -52,7 +52,7 @@ internal static class LabSounds
         Instruments.Strings(s, 0f, loop + 0.2f, 146.8f, 0.5f, 242, attack: 0.05f, brightness: 1.6f);
         Instruments.Strings(s, 2f, 1.8f, 1318.5f, 0.12f, 243, attack: 0.6f, tremolo: 13f);
         foreach (float bar in new[] { 0f, 2f }) Scrape(s, bar, 0.6f, 250 + (int)bar);
-        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
+        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.45f));
     });
 
     private static readonly Lazy<AudioClip> heavySteps = new(() =>
@@ -145,7 +145,7 @@ internal static class LabSounds
         var n = new NoiseSource(391);
         var bolt = Biquad.BandPass(1600f, 1.5f);
         for (int i = 0; i < Dsp.At(0.18f); i++) s[Dsp.At(0.52f) + i] += bolt.Process(n.White()) * Dsp.Hump(i / (float)Dsp.Rate, 0.18f) * 0.4f;
-        return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.55f), 0.001f, 0.1f));
+        return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.45f), 0.001f, 0.1f));
     });
 
     private static readonly Lazy<AudioClip> denied = new(() =>
