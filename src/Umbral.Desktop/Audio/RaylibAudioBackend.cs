@@ -16,15 +16,17 @@ public static class RaylibAudioBackend
     /// <summary>
     /// Opens the sound device and returns the mixer that feeds it; without a device, logs one line
     /// and returns a mixer clocked by the game's frames when <paramref name="audioOut"/> asks for a
-    /// file, or null (no sound at all).
+    /// file or <paramref name="mixWithoutDevice"/> for the mix anyway, or null (no sound at all).
     /// </summary>
-    public static IAudioBackend? Open(string? audioOut = null)
+    public static IAudioBackend? Open(string? audioOut = null, bool mixWithoutDevice = false)
     {
         RL.Raylib.InitAudioDevice();
         if (!RL.Raylib.IsAudioDeviceReady())
         {
             Log.Info("No audio device is available; the game runs without sound.");
-            return audioOut is null ? null : new MixerBackend(clockedByFrames: true) { Tap = new WavWriter(audioOut) };
+            return audioOut is null && !mixWithoutDevice
+                ? null
+                : new MixerBackend(clockedByFrames: true) { Tap = audioOut is null ? null : new WavWriter(audioOut) };
         }
         var backend = new MixerBackend(clockedByFrames: false) { Tap = audioOut is null ? null : new WavWriter(audioOut) };
         backend.Device = new StreamDevice(backend);

@@ -47,7 +47,10 @@ public sealed class WindowFrameBench : IDisposable
     /// Milliseconds per frame of the bare loop: the engine's enabled mesh renderers as they stand,
     /// seen from its main camera, each drawn with Raylib's default material and its texture.
     /// </summary>
-    public double BareFrames(Engine engine, int frames)
+    public double BareFrames(Engine engine, int frames) => BareFrameTimes(engine, frames).Sum() / frames;
+
+    /// <summary>Each frame's wall-clock time of the bare loop (see <see cref="BareFrames"/>), in milliseconds.</summary>
+    public double[] BareFrameTimes(Engine engine, int frames)
     {
         var items = new List<(RL.Mesh[] Chunks, Matrix4x4 Transform, RL.Texture2D Texture)>();
         foreach (var r in engine.GetModule<RenderingModule>().MeshRenderers)
@@ -65,7 +68,8 @@ public sealed class WindowFrameBench : IDisposable
         var view = new RL.Camera3D(RaylibSpace.Point(eye), RaylibSpace.Point(eye + forward), RaylibSpace.Direction(up), cam?.FieldOfView ?? 60f,
             RL.CameraProjection.Perspective);
 
-        var sw = Stopwatch.StartNew();
+        var times = new double[frames];
+        var last = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             RL.Raylib.BeginDrawing();
@@ -82,9 +86,17 @@ public sealed class WindowFrameBench : IDisposable
             }
             RL.Raylib.EndMode3D();
             RL.Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
         }
-        return sw.Elapsed.TotalMilliseconds / frames;
+        return times;
     }
+
+    /// <summary>How many mesh draws one bare-loop frame makes for the engine's scene as it stands.</summary>
+    public int BareDraws(Engine engine) => engine.GetModule<RenderingModule>().MeshRenderers
+        .Where(r => r.Mesh is not null && !r.IsDestroyed && r.IsActiveAndEnabled)
+        .Sum(r => _graphics.Scene.Meshes.Get(r.Mesh!).Length);
 
     public void Dispose()
     {

@@ -41,6 +41,7 @@ public sealed class DesktopHost : IGameHost
         {
             for (var frame = 1; limit is null || frame <= limit; frame++)
             {
+                FrameProfile.BeginFrame(engine.ActiveSceneName);
                 if (window.CloseRequested)
                     break;
                 if (input.WindowDestroyed)
@@ -64,6 +65,13 @@ public sealed class DesktopHost : IGameHost
 
                 options.Script?.Apply(engine, frame);
                 input.Poll(engine, pointerScripted: options.Script is not null);
+                // Destroyed from outside since the last frame: drawing into the dead window would
+                // hand the GL driver a drawable that is gone, so stop before this frame renders.
+                if (input.WindowDestroyed)
+                {
+                    window.Lost = true;
+                    break;
+                }
                 if (DesktopWindow.ScreenshotKeyPressed)
                     renderer.ScreenshotPath = Path.Combine(graphics.ScreenshotFolder, $"umbral-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
                 foreach (var path in shots[frame])
@@ -82,6 +90,7 @@ public sealed class DesktopHost : IGameHost
         }
         finally
         {
+            FrameProfile.Finish();
             engine.Renderer = previousRenderer;
             if (backend is not null && ReferenceEquals(audio.Backend, backend))
             {

@@ -7,12 +7,13 @@ namespace Umbral.Game.Corridor;
 /// <summary>
 /// The hidden scene behind the menu's code: a bedroom seen from straight above, inside a chalk
 /// ring of candles, where a tall dark figure turns to face wherever the pointer goes. A button
-/// wakes the player back to the menu.
+/// wakes the player back to the menu; another, by the door, leads on into the generated laboratory.
 /// </summary>
 [SceneBuilder("DreamOver")]
 public static class DreamOverScene
 {
     public const string WakeScene = "Menu";
+    public const string DoorScene = "LabGenerator";
     public const float CameraHeight = 11f;
 
     private static readonly Color Chalk = new(0.8f, 0.78f, 0.7f);
@@ -122,5 +123,8 @@ public static class DreamOverScene
             SceneKit.Ash, TextAnchor.MiddleCenter, FontStyle.Italic).RaycastTarget = false;
         SceneKit.Button("Despertar", canvas, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(360, 84), "DESPERTAR",
             static () => SceneManager.LoadScene(WakeScene), hover);
+        // Beside the bedroom's door: the dream goes on through it, into a laboratory that is never the same twice.
+        SceneKit.Button("LaPuerta", canvas, new Vector2(1f, 1f), new Vector2(-230, -70), new Vector2(300, 70), "LA PUERTA",
+            static () => SceneManager.LoadScene(DoorScene), hover, fontSize: 30);
     }
 }

@@ -31,7 +31,7 @@ public static partial class BasicDialogueSystemScene
         var frame = SceneKit.Image("PortraitFrame", b, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(228, 228), new Color(0.14f, 0.12f, 0.13f));
         frame.Rect!.Pivot = new Vector2(0, 0.5f);
         frame.RaycastTarget = false;
-        var face = SceneKit.Image("Portrait", frame.Transform, Centre, new Vector2(0, -6), new Vector2(216, 216), Color.White, DialogueArt.Dog(0));
+        var face = SceneKit.Image("Portrait", frame.Transform, Centre, Vector2.Zero, new Vector2(216, 216), Color.White, DialogueArt.DogPortrait);
         face.RaycastTarget = false;
         Caption("SpeakerName", b, TopLeft, new Vector2(292, -22), new Vector2(600, 46), "THE BLACK DOG", 34, Gold, style: FontStyle.Bold).PivotTopLeft();
         var text = Caption("DialogueText", b, TopLeft, new Vector2(292, -76), new Vector2(1220, 140), "", 38, Bone, TextAnchor.UpperLeft);

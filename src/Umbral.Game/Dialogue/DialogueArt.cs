@@ -18,7 +18,7 @@ internal static class DialogueArt
     public const string Floor = "dlg-floor", Wall = "dlg-wall", WallTop = "dlg-walltop", Rug = "dlg-rug", Bed = "dlg-bed",
         Shelf = "dlg-shelf", Table = "dlg-table", Crate = "dlg-crate", SaveBox = "dlg-savebox", Barrel = "dlg-barrel",
         Fireplace = "dlg-fireplace", Window = "dlg-window", Door = "dlg-door", Mark = "dlg-mark", Shadow = "dlg-shadow",
-        Glow = "dlg-glow", MoonGlow = "dlg-moonglow", Darkness = "dlg-dark", Armchair = "dlg-armchair";
+        Glow = "dlg-glow", MoonGlow = "dlg-moonglow", Darkness = "dlg-dark", Armchair = "dlg-armchair", DogPortrait = "dlg-dog-face";
 
     private static readonly Lock Gate = new();
 
@@ -60,6 +60,7 @@ internal static class DialogueArt
             Resources.Register(MakeDarkness());
             for (int f = 0; f < 3; f++) Resources.Register(MakeFire(f));
             for (int f = 0; f < 2; f++) Resources.Register(MakeDog(f));
+            Resources.Register(MakeDogPortrait());
             foreach (var dir in Directions)
             {
                 for (int f = 0; f < WalkFrames; f++) Resources.Register(MakeWalker(dir, f));
@@ -455,6 +456,27 @@ internal static class DialogueArt
 
     private static readonly Color Fur = new(0.08f, 0.08f, 0.1f);
     private static readonly Color FurLight = new(0.2f, 0.2f, 0.25f);
+
+    /// <summary>The dog's face for the dialogue panel, 32 × 32: ears up, a grey muzzle, eyes that glow.</summary>
+    private static Texture MakeDogPortrait()
+    {
+        var c = new PixelCanvas(32, 32);
+        c.Ellipse(16, 30, 13, 7, Fur);
+        c.Rect(6, 2, 5, 9, Fur).Rect(7, 0, 3, 2, Fur).Rect(21, 2, 5, 9, Fur).Rect(22, 0, 3, 2, Fur);
+        c.Rect(8, 4, 1, 5, Shade(FurLight, 1.2f)).Rect(23, 4, 1, 5, Shade(FurLight, 1.2f));
+        c.Ellipse(16, 15, 11, 10, Fur);
+        c.Ellipse(16, 21, 6, 5, FurLight);
+        c.Ellipse(16, 18.5f, 2.6f, 1.6f, new Color(0.02f, 0.02f, 0.02f));
+        c.Rect(15, 21, 2, 3, new Color(0.05f, 0.05f, 0.06f));
+        c.Rect(12, 24, 8, 1, new Color(0.05f, 0.05f, 0.06f));
+        var glow = new Color(0.55f, 0.06f, 0.05f);
+        var red = new Color(1f, 0.18f, 0.1f);
+        c.Rect(8, 11, 6, 4, glow).Rect(18, 11, 6, 4, glow);
+        c.Rect(9, 12, 4, 2, red).Rect(19, 12, 4, 2, red);
+        c[10, 12] = new Color(1f, 0.85f, 0.7f);
+        c[20, 12] = new Color(1f, 0.85f, 0.7f);
+        return c.Outline(new Color(0.3f, 0.3f, 0.38f)).Grain(0.12f, 29).ToTexture(DogPortrait);
+    }
 
     /// <summary>The black dog, sitting and facing the room, 24 × 24 pixels; the frames wag its tail.</summary>
     private static Texture MakeDog(int frame)

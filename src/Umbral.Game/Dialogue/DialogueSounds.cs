@@ -101,7 +101,7 @@ internal static class DialogueSounds
         // A heavy hit: a deep drum, a metal door's clang, splintering noise, and the room's rumble after.
         var s = Dsp.Buffer(2.2f);
         Instruments.Drum(s, 0f, 62f, 1f, 23, 0.45f);
-        Forest.ForestSounds.Clank(s, 0.005f, 0.8f, 24);
+        Foley.Clank(s, 0.005f, 0.8f, 24);
         var n = new NoiseSource(25);
         var crack = Biquad.BandPass(1800f, 0.8f);
         var rumble = Biquad.BandPass(160f, 1.2f);

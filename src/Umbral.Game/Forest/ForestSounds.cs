@@ -42,8 +42,8 @@ internal static class ForestSounds
     {
         // The battery: a snap into the hand, then a soft two-note glass chime with a room behind it.
         var s = Dsp.Buffer(1.2f);
-        Bell(s, 0.02f, 880f, 0.35f, 1);
-        Bell(s, 0.12f, 1318.5f, 0.28f, 2);
+        Foley.Bell(s, 0.02f, 880f, 0.35f, 1);
+        Foley.Bell(s, 0.12f, 1318.5f, 0.28f, 2);
         var n = new NoiseSource(5);
         var snap = Biquad.BandPass(1500f, 1.5f);
         for (int i = 0; i < Dsp.At(0.05f); i++) s[i] += snap.Process(n.White()) * Dsp.Hit(i / (float)Dsp.Rate, 0.001f, 0.008f) * 0.8f;
@@ -79,7 +79,7 @@ internal static class ForestSounds
         float at = 0f;
         for (int k = 0; k < 6; k++)
         {
-            Tink(s, at, 2600f + 2200f * n.Unit(), 0.25f + 0.2f * n.Unit(), 40 + k);
+            Foley.Tink(s, at, 2600f + 2200f * n.Unit(), 0.25f + 0.2f * n.Unit(), 40 + k);
             at += 0.035f + 0.07f * n.Unit();
         }
         return Dsp.Clip("jingle", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.6f, 0.15f), 0.5f), 0.001f, 0.08f));
@@ -89,10 +89,10 @@ internal static class ForestSounds
     {
         // A locked padlock yanked: the shackle clacks against the body twice, the hasp rattles.
         var s = Dsp.Buffer(0.6f);
-        Clank(s, 0.0f, 1f, 51);
-        Clank(s, 0.16f, 0.8f, 52);
-        Tink(s, 0.05f, 3100f, 0.12f, 53);
-        Tink(s, 0.2f, 2700f, 0.1f, 54);
+        Foley.Clank(s, 0.0f, 1f, 51);
+        Foley.Clank(s, 0.16f, 0.8f, 52);
+        Foley.Tink(s, 0.05f, 3100f, 0.12f, 53);
+        Foley.Tink(s, 0.2f, 2700f, 0.1f, 54);
         return Dsp.Clip("knock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.4f, 0.5f, 0.2f), 0.6f), 0.001f, 0.05f));
     });
 
@@ -108,9 +108,9 @@ internal static class ForestSounds
             float teeth = 0.5f + 0.5f * MathF.Sin(t * 2 * MathF.PI * 45f);
             s[i] += grind.Process(n.White()) * Dsp.Hump(t, 0.2f) * teeth * 0.6f;
         }
-        Tink(s, 0.2f, 3400f, 0.2f, 62);
-        Clank(s, 0.21f, 0.7f, 63);
-        Tink(s, 0.3f, 1900f, 0.3f, 64);
+        Foley.Tink(s, 0.2f, 3400f, 0.2f, 62);
+        Foley.Clank(s, 0.21f, 0.7f, 63);
+        Foley.Tink(s, 0.3f, 1900f, 0.3f, 64);
         return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.4f, 0.5f, 0.2f), 0.6f), 0.001f, 0.08f));
     });
 
@@ -144,7 +144,7 @@ internal static class ForestSounds
             }
             s[i] = x;
         }
-        Clank(s, 5.0f, 1.2f, 72);
+        Foley.Clank(s, 5.0f, 1.2f, 72);
         return Dsp.Clip("valve", Dsp.Edges(Dsp.Normalize(Dsp.Voice(Dsp.Room(s, 0.7f, 0.4f, 0.3f), 140f), 0.6f), 0.002f, 0.2f));
     });
 
@@ -213,51 +213,4 @@ internal static class ForestSounds
 
     /// <summary>The forest at night, meant to loop under everything.</summary>
     public static AudioClip Night => night.Value;
-
-    /// <summary>A struck glass or small bell: partials at bell ratios, the higher ones dying sooner.</summary>
-    internal static void Bell(float[] into, float at, float pitch, float gain, int seed)
-    {
-        (float Ratio, float Amp, float Decay)[] partials = [(1f, 1f, 0.5f), (2.01f, 0.45f, 0.3f), (2.76f, 0.3f, 0.2f), (4.07f, 0.18f, 0.12f), (5.43f, 0.1f, 0.07f)];
-        int start = Dsp.At(at);
-        var n = new NoiseSource(seed);
-        for (int i = 0; start + i < into.Length; i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            if (t > 1.5f) break;
-            float x = 0f;
-            foreach (var (ratio, amp, decay) in partials) x += MathF.Sin(MathF.Tau * pitch * ratio * t) * amp * Dsp.Hit(t, 0.002f, decay);
-            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0005f, 0.003f) * 0.3f) * gain;
-        }
-    }
-
-    /// <summary>A small metal part striking another: a bright inharmonic ping.</summary>
-    internal static void Tink(float[] into, float at, float pitch, float gain, int seed)
-    {
-        int start = Dsp.At(at);
-        var n = new NoiseSource(seed);
-        float[] ratios = [1f, 1.47f, 2.09f, 2.56f];
-        for (int i = 0; i < Dsp.At(0.25f) && start + i < into.Length; i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            float x = 0f;
-            for (int k = 0; k < ratios.Length; k++) x += MathF.Sin(MathF.Tau * pitch * ratios[k] * t + k) * Dsp.Hit(t, 0.001f, 0.06f / (k + 1)) / (k + 1);
-            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0006f, 0.002f) * 0.5f) * gain;
-        }
-    }
-
-    /// <summary>A heavier metal clack: a noisy strike through a couple of low-mid resonances.</summary>
-    internal static void Clank(float[] into, float at, float gain, int seed)
-    {
-        int start = Dsp.At(at);
-        var n = new NoiseSource(seed);
-        var r1 = Biquad.BandPass(480f + 80f * n.Unit(), 8f);
-        var r2 = Biquad.BandPass(1250f + 200f * n.Unit(), 10f);
-        var r3 = Biquad.BandPass(2900f, 6f);
-        for (int i = 0; i < Dsp.At(0.4f) && start + i < into.Length; i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            float strike = n.White() * Dsp.Hit(t, 0.0003f, 0.004f) * 3f;
-            into[start + i] += (r1.Process(strike) * 1.2f + r2.Process(strike) + r3.Process(strike) * 0.6f + strike * 0.08f) * gain;
-        }
-    }
 }

@@ -30,7 +30,7 @@ internal static class LabSounds
         {
             foreach (float p in new[] { 293.7f, 311.1f, 440f }) Instruments.Strings(s, bar, 0.9f, p, 0.22f, (int)p + (int)bar, attack: 0.02f, brightness: 1.4f);
         }
-        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
+        return Dsp.Clip("john_chase", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.45f));
     }
 
     private static readonly Lazy<AudioClip> hunt = new(() =>
@@ -52,7 +52,7 @@ internal static class LabSounds
         Instruments.Strings(s, 0f, loop + 0.2f, 146.8f, 0.5f, 242, attack: 0.05f, brightness: 1.6f);
         Instruments.Strings(s, 2f, 1.8f, 1318.5f, 0.12f, 243, attack: 0.6f, tremolo: 13f);
         foreach (float bar in new[] { 0f, 2f }) Scrape(s, bar, 0.6f, 250 + (int)bar);
-        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.55f));
+        return Dsp.Clip("john_hunt", Dsp.Normalize(Instruments.Wrap(Dsp.Voice(Dsp.Room(s, 0.5f, 0.4f, 0.25f), 130f), loop), 0.45f));
     });
 
     private static readonly Lazy<AudioClip> heavySteps = new(() =>
@@ -96,7 +96,7 @@ internal static class LabSounds
     {
         // The camera picked up: a plastic clack in the hand and a two-note electronic chime.
         var s = Dsp.Buffer(1.1f);
-        Forest.ForestSounds.Clank(s, 0f, 0.4f, 350);
+        Foley.Clank(s, 0f, 0.4f, 350);
         Tone(s, 0.05f, 0.12f, 1046.5f, 0.3f);
         Tone(s, 0.17f, 0.3f, 1568f, 0.3f);
         return Dsp.Clip("pickup", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.5f), 0.001f, 0.1f));
@@ -110,8 +110,8 @@ internal static class LabSounds
         float at = 0f;
         for (int k = 0; k < 5; k++)
         {
-            Forest.ForestSounds.Tink(s, at, 3000f + 2000f * n.Unit(), 0.3f, 361 + k);
-            Forest.ForestSounds.Bell(s, at, 2400f + 1200f * n.Unit(), 0.08f, 370 + k);
+            Foley.Tink(s, at, 3000f + 2000f * n.Unit(), 0.3f, 361 + k);
+            Foley.Bell(s, at, 2400f + 1200f * n.Unit(), 0.08f, 370 + k);
             at += 0.05f + 0.06f * n.Unit();
         }
         return Dsp.Clip("coins", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.5f), 0.001f, 0.1f));
@@ -141,30 +141,19 @@ internal static class LabSounds
         Tone(s, 0f, 0.14f, 659.3f, 0.3f);
         Tone(s, 0.16f, 0.14f, 880f, 0.3f);
         Tone(s, 0.32f, 0.3f, 1318.5f, 0.3f);
-        Forest.ForestSounds.Clank(s, 0.5f, 0.7f, 390);
+        Foley.Clank(s, 0.5f, 0.7f, 390);
         var n = new NoiseSource(391);
         var bolt = Biquad.BandPass(1600f, 1.5f);
         for (int i = 0; i < Dsp.At(0.18f); i++) s[Dsp.At(0.52f) + i] += bolt.Process(n.White()) * Dsp.Hump(i / (float)Dsp.Rate, 0.18f) * 0.4f;
-        return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.55f), 0.001f, 0.1f));
+        return Dsp.Clip("unlock", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.45f), 0.001f, 0.1f));
     });
 
     private static readonly Lazy<AudioClip> denied = new(() =>
     {
         // The panel refuses: a rasping two-tone buzzer through a small speaker, and a relay tick.
         var s = Dsp.Buffer(0.5f);
-        var speaker = Biquad.BandPass(1200f, 0.8f);
-        var cone = Biquad.HighPass(250f);
-        double p1 = 0, p2 = 0;
-        for (int i = 0; i < Dsp.At(0.32f); i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            p1 += 140f / Dsp.Rate;
-            p2 += 147f / Dsp.Rate;
-            float buzz = Dsp.Drive(Dsp.Saw(p1, 24, 0.8f) + Dsp.Saw(p2, 24, 0.8f), 2.5f);
-            float env = MathF.Min(1f, t / 0.005f) * MathF.Min(1f, (0.32f - t) / 0.03f) * (t % 0.16f < 0.13f ? 1f : 0.35f);
-            s[i] = (speaker.Process(buzz) * 0.8f + cone.Process(buzz) * 0.25f) * env;
-        }
-        Forest.ForestSounds.Clank(s, 0f, 0.25f, 395);
+        Foley.Buzzer(s, 0.32f, 140f, 1.05f, 1200f, 0.16f, 0.13f, 0.35f, 2.5f);
+        Foley.Clank(s, 0f, 0.25f, 395);
         return Dsp.Clip("denied", Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.5f, 0.4f, 0.3f), 0.5f), 0.001f, 0.06f));
     });
 

@@ -12,9 +12,9 @@ internal static class MenuSceneSounds
     {
         // Money in: two bright bell blips rising, a sparkle of tiny metal above them.
         var s = Dsp.Buffer(0.9f);
-        Forest.ForestSounds.Bell(s, 0f, 987.8f, 0.35f, 1);
-        Forest.ForestSounds.Bell(s, 0.08f, 1318.5f, 0.35f, 2);
-        Forest.ForestSounds.Tink(s, 0.09f, 4200f, 0.08f, 3);
+        Foley.Bell(s, 0f, 987.8f, 0.35f, 1);
+        Foley.Bell(s, 0.08f, 1318.5f, 0.35f, 2);
+        Foley.Tink(s, 0.09f, 4200f, 0.08f, 3);
         return Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.5f, 0.2f), 0.5f), 0.001f, 0.1f);
     });
 
@@ -22,19 +22,7 @@ internal static class MenuSceneSounds
     {
         // Refused: two short low buzzes through a small speaker.
         var s = Dsp.Buffer(0.45f);
-        var speaker = Biquad.BandPass(900f, 0.8f);
-        var cone = Biquad.HighPass(200f);
-        double p1 = 0, p2 = 0;
-        for (int i = 0; i < Dsp.At(0.36f); i++)
-        {
-            float t = i / (float)Dsp.Rate;
-            p1 += 98f / Dsp.Rate;
-            p2 += 103.8f / Dsp.Rate;
-            float buzz = Dsp.Drive(Dsp.Saw(p1, 30, 0.8f) + Dsp.Saw(p2, 30, 0.8f), 2f);
-            float local = t % 0.18f;
-            float env = MathF.Min(1f, local / 0.004f) * MathF.Min(1f, MathF.Max(0f, 0.14f - local) / 0.02f);
-            s[i] = (speaker.Process(buzz) * 0.8f + cone.Process(buzz) * 0.2f) * env;
-        }
+        Foley.Buzzer(s, 0.36f, 98f, 1.06f, 900f, 0.18f, 0.14f, 0f, 2f);
         return Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.5f, 0.15f), 0.4f), 0.001f, 0.04f);
     });
 
@@ -58,8 +46,8 @@ internal static class MenuSceneSounds
     {
         // A setting chosen: two quick soft glassy blips, falling, over the button's tick.
         var s = Dsp.Buffer(0.45f);
-        Forest.ForestSounds.Bell(s, 0f, 1480f, 0.25f, 8);
-        Forest.ForestSounds.Bell(s, 0.06f, 1108.7f, 0.25f, 9);
+        Foley.Bell(s, 0f, 1480f, 0.25f, 8);
+        Foley.Bell(s, 0.06f, 1108.7f, 0.25f, 9);
         Dsp.Mix(s, tick.Value, 0, 0.5f);
         for (int i = 0; i < s.Length; i++) s[i] *= MathF.Exp(-i / (0.12f * Dsp.Rate));
         return Dsp.Edges(Dsp.Normalize(Dsp.Room(s, 0.3f, 0.5f, 0.15f), 0.35f), 0.001f, 0.05f);

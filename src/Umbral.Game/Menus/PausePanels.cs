@@ -67,8 +67,10 @@ public static class PausePanels
         settings.audioMixer = mixer;
 
         var canvas = SceneKit.Canvas("Ajustes", sortingOrder: 10).Transform;
-        var toggle = Button("AjustesAbrir", canvas, new Vector2(1, 1), new Vector2(-110, -70), new Vector2(120, 90), "II", settings.MenuOpen, hover, 44);
+        var toggle = Button("AjustesAbrir", canvas, new Vector2(1, 1), new Vector2(-330, -66), new Vector2(110, 84), "II", settings.MenuOpen, hover, 40);
         toggle.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
+        // Escape is the panel's own key; the mark only shows it.
+        HudKeys.Bind(toggle, "ESC");
 
         var (panel, box) = Modal("MenuUI", canvas, new Vector2(720, 720));
         settings.MenuUI = panel;

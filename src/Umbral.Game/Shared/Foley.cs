@@ -14,8 +14,9 @@ internal enum Ground
 
 /// <summary>
 /// The game's sound effects built from layers: a body (a low-mid thump or a resonance), texture
-/// (filtered noise, crackle) and a transient, each with its own envelope. Everything is written
-/// into a buffer at an offset so scenes can compose sequences and loops from them.
+/// (filtered noise, crackle) and a transient, each with its own envelope: footfalls, creaks, night
+/// creatures, wind, bells, metal parts and buzzers. Everything is written into a buffer at an
+/// offset so scenes can compose sequences and loops from them.
 /// </summary>
 internal static class Foley
 {
@@ -152,5 +153,76 @@ internal static class Foley
             s[i] = x * gain;
         }
         return s;
+    }
+
+    /// <summary>
+    /// A buzzer through a small speaker: two detuned band-limited saws, driven hard, pulsing on and
+    /// off (<paramref name="pulse"/> seconds a beat, sounding <paramref name="on"/> of it, the rest at
+    /// <paramref name="between"/> level).
+    /// </summary>
+    public static void Buzzer(float[] into, float seconds, float pitch, float detune, float speaker, float pulse, float on, float between, float drive)
+    {
+        var cone = Biquad.BandPass(speaker, 0.8f);
+        var edge = Biquad.HighPass(pitch * 2f);
+        var saw = Wavetable.Saw(24, 0.8f);
+        double p1 = 0, p2 = 0;
+        for (int i = 0; i < Dsp.At(seconds) && i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            p1 += pitch / Dsp.Rate;
+            p2 += pitch * detune / Dsp.Rate;
+            float buzz = Dsp.Drive(saw.At(p1) + saw.At(p2), drive);
+            float local = t % pulse;
+            float gate = local < on ? MathF.Min(1f, local / 0.004f) * MathF.Min(1f, (on - local) / 0.02f) : 0f;
+            float env = MathF.Max(gate, between) * MathF.Min(1f, t / 0.005f) * MathF.Min(1f, (seconds - t) / 0.03f);
+            into[i] += (cone.Process(buzz) * 0.8f + edge.Process(buzz) * 0.25f) * env;
+        }
+    }
+
+    /// <summary>A struck glass or small bell: partials at bell ratios, the higher ones dying sooner.</summary>
+    public static void Bell(float[] into, float at, float pitch, float gain, int seed)
+    {
+        (float Ratio, float Amp, float Decay)[] partials = [(1f, 1f, 0.5f), (2.01f, 0.45f, 0.3f), (2.76f, 0.3f, 0.2f), (4.07f, 0.18f, 0.12f), (5.43f, 0.1f, 0.07f)];
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        for (int i = 0; start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            if (t > 1.5f) break;
+            float x = 0f;
+            foreach (var (ratio, amp, decay) in partials) x += MathF.Sin(MathF.Tau * pitch * ratio * t) * amp * Dsp.Hit(t, 0.002f, decay);
+            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0005f, 0.003f) * 0.3f) * gain;
+        }
+    }
+
+    /// <summary>A small metal part striking another: a bright inharmonic ping.</summary>
+    public static void Tink(float[] into, float at, float pitch, float gain, int seed)
+    {
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        float[] ratios = [1f, 1.47f, 2.09f, 2.56f];
+        for (int i = 0; i < Dsp.At(0.25f) && start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float x = 0f;
+            for (int k = 0; k < ratios.Length; k++) x += MathF.Sin(MathF.Tau * pitch * ratios[k] * t + k) * Dsp.Hit(t, 0.001f, 0.06f / (k + 1)) / (k + 1);
+            into[start + i] += (x + n.White() * Dsp.Hit(t, 0.0006f, 0.002f) * 0.5f) * gain;
+        }
+    }
+
+    /// <summary>A heavier metal clack: a noisy strike through a couple of low-mid resonances.</summary>
+    public static void Clank(float[] into, float at, float gain, int seed)
+    {
+        int start = Dsp.At(at);
+        var n = new NoiseSource(seed);
+        var r1 = Biquad.BandPass(480f + 80f * n.Unit(), 8f);
+        var r2 = Biquad.BandPass(1250f + 200f * n.Unit(), 10f);
+        var r3 = Biquad.BandPass(2900f, 6f);
+        for (int i = 0; i < Dsp.At(0.4f) && start + i < into.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            float strike = n.White() * Dsp.Hit(t, 0.0003f, 0.004f) * 3f;
+            into[start + i] += (r1.Process(strike) * 1.2f + r2.Process(strike) + r3.Process(strike) * 0.6f + strike * 0.08f) * gain;
+        }
     }
 }

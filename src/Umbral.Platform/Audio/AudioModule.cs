@@ -25,6 +25,12 @@ public sealed class AudioModule : EngineModule
 
     public IReadOnlyList<AudioSource> Sources => sources;
 
+    /// <summary>
+    /// Raised whenever a voice starts for a source (its clip, or a one-shot): the moment a player
+    /// would begin to hear it. Only with a <see cref="Backend"/>, since voices start there.
+    /// </summary>
+    public event Action<AudioSource, AudioClip>? SoundStarted;
+
     internal void Register(AudioSource s)
     {
         if (!sources.Contains(s)) sources.Add(s);
@@ -70,6 +76,7 @@ public sealed class AudioModule : EngineModule
         if (wanted && s.Voice == 0 && s.Clip is { } clip)
         {
             s.Voice = b.Start(clip, volume, pitch, s.Loop);
+            SoundStarted?.Invoke(s, clip);
             s.VoiceGeneration = s.Generation;
             s.SentVolume = volume;
             s.SentPitch = pitch;
@@ -96,6 +103,7 @@ public sealed class AudioModule : EngineModule
             if (o.Voice == 0 && o.SentVolume < 0f)
             {
                 o.Voice = b.Start(o.Clip, v, pitch, false);
+                SoundStarted?.Invoke(s, o.Clip);
                 o.SentVolume = v;
                 o.SentPitch = pitch;
                 if (s.IsPaused && o.Voice != 0) b.SetPaused(o.Voice, o.SentPaused = true);

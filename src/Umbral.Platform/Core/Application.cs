@@ -46,19 +46,40 @@ public sealed class ApplicationState
     /// <summary>Overrides the operating system's network state (tests, automation).</summary>
     public NetworkReachability? ReachabilityOverride { get; set; }
 
+    /// <summary>
+    /// The network state. Asking the operating system costs about half a millisecond, and the game
+    /// asks several times a frame, so one answer serves for <see cref="ReachabilityProbeSeconds"/> of real time.
+    /// </summary>
     public NetworkReachability InternetReachability
     {
         get
         {
             if (ReachabilityOverride is { } forced) return forced;
-            try
+            long now = Stopwatch.GetTimestamp();
+            if (probedAt == 0 || Stopwatch.GetElapsedTime(probedAt, now).TotalSeconds >= ReachabilityProbeSeconds)
             {
-                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                probed = ProbeReachability();
+                probedAt = now;
             }
-            catch (NetworkInformationException)
-            {
-                return NetworkReachability.NotReachable;
-            }
+            return probed;
+        }
+    }
+
+    /// <summary>How long one answer of the operating system on the network state is kept.</summary>
+    public const double ReachabilityProbeSeconds = 1.0;
+
+    private long probedAt;
+    private NetworkReachability probed;
+
+    private static NetworkReachability ProbeReachability()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException)
+        {
+            return NetworkReachability.NotReachable;
         }
     }
 
@@ -87,9 +108,10 @@ public sealed class ApplicationState
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
-    /// <summary>Launches the system browser for http and https links only, without a shell.</summary>
+    /// <summary>Launches the system browser for http and https links only, without a shell; an empty link does nothing.</summary>
     public void OpenUrl(string url)
     {
+        if (string.IsNullOrEmpty(url)) return; // an unset link opens nothing
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning($"Refused to open '{url}': only http and https links are opened.");

@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool DeferQueued;
     internal List<TimedCall> PendingCalls = new();
+    internal Dictionary<string, Action> CallTargets = new(StringComparer.Ordinal);
     internal List<Coroutine> Routines = new();
     internal int Order;
 
@@ -49,6 +50,7 @@ public abstract class Behaviour : Component
         b.StartQueued = false;
         b.DeferQueued = false;
         b.PendingCalls = new();
+        b.CallTargets = new(StringComparer.Ordinal);
         b.Routines = new();
         return b;
     }

@@ -12,7 +12,8 @@ public interface IFrameRenderer
 /// <summary>
 /// One running game: its objects, clock, input, scenes, log, random numbers, settings and
 /// modules. Frame order (see <see cref="Frame"/>): input poll; module frame start; fixed steps
-/// (none while the time scale is 0), each led by the start steps still due; start steps; frame steps; due timed calls; waiting routines;
+/// (none while the time scale is 0), each led by the start steps still due, then the behaviours'
+/// fixed steps, then physics and triggers; start steps; frame steps; due timed calls; waiting routines;
 /// late steps; rendering with the interface pass; end-of-frame routines; deferred destroys; a
 /// requested scene load.
 /// </summary>

@@ -4,9 +4,9 @@ namespace Umbral.Platform;
 
 internal sealed class TimedCall
 {
-    public required Behaviour Owner;
-    public required string MethodName;
-    public required Action Call;
+    public Behaviour Owner = null!;
+    public string MethodName = "";
+    public Action Call = null!;
     public double Due;
     public float Repeat;
     public long Sequence;
@@ -22,6 +22,9 @@ internal sealed class TimedCallScheduler
     private readonly Engine engine;
     private readonly PriorityQueue<TimedCall, (double, long)> queue = new();
     private readonly List<TimedCall> due = new();
+    // Finished and cancelled calls are used again: a behaviour that queues a call every frame
+    // then costs no garbage.
+    private readonly Stack<TimedCall> spare = new();
     private long sequence;
     private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
 
@@ -38,17 +41,34 @@ internal sealed class TimedCallScheduler
             return;
         }
         if (owner.IsDestroyed) return;
-        var call = new TimedCall
-        {
-            Owner = owner,
-            MethodName = methodName,
-            Call = method.CreateDelegate<Action>(owner),
-            Due = engine.Time.GameTime + Math.Max(0f, delay),
-            Repeat = repeat,
-            Sequence = ++sequence,
-        };
+        var call = spare.Count > 0 ? spare.Pop() : new TimedCall();
+        call.Owner = owner;
+        call.MethodName = methodName;
+        call.Call = Target(owner, methodName, method);
+        call.Due = engine.Time.GameTime + Math.Max(0f, delay);
+        call.Repeat = repeat;
+        call.Sequence = ++sequence;
+        call.Cancelled = false;
         owner.PendingCalls.Add(call);
         queue.Enqueue(call, (call.Due, call.Sequence));
+    }
+
+    /// <summary>The bound method, made once per behaviour and name.</summary>
+    private static Action Target(Behaviour owner, string name, MethodInfo method)
+    {
+        if (!owner.CallTargets.TryGetValue(name, out var target))
+        {
+            target = method.CreateDelegate<Action>(owner);
+            owner.CallTargets[name] = target;
+        }
+        return target;
+    }
+
+    private void Recycle(TimedCall call)
+    {
+        call.Owner = null!;
+        call.Call = null!;
+        spare.Push(call);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)
@@ -90,6 +110,7 @@ internal sealed class TimedCallScheduler
         {
             queue.Dequeue();
             if (!c.Cancelled) due.Add(c);
+            else Recycle(c);
         }
         if (due.Count == 0) return;
         foreach (var c in due)
@@ -107,6 +128,8 @@ internal sealed class TimedCallScheduler
                 c.Owner.PendingCalls.Remove(c);
             }
             engine.Guard(c.Owner, c.MethodName, c.Call);
+            // A repeating call stays queued unless it was cancelled while it ran.
+            if (c.Repeat <= 0f) Recycle(c);
         }
         due.Clear();
     }

@@ -52,7 +52,8 @@ public sealed partial class UiModule
         {
             if (c.IsActiveAndEnabled && !c.IsDestroyed && !HasCanvasAbove(c)) sortedCanvases.Add(c);
         }
-        if (sortedCanvases.Count > 1) sortedCanvases.Sort(CompareCanvases);
+        // The comparison is bound once: a method group made into a delegate every frame is garbage every frame.
+        if (sortedCanvases.Count > 1) sortedCanvases.Sort(compareCanvases ??= CompareCanvases);
 
         int w = Engine.App.ScreenWidth;
         // A banner over the top of the window takes that strip from every canvas.
@@ -122,6 +123,8 @@ public sealed partial class UiModule
     }
 
     /// <summary>Sorting order first, then where the canvases stand in the hierarchy.</summary>
+    private Comparison<Canvas>? compareCanvases;
+
     private int CompareCanvases(Canvas a, Canvas b)
     {
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);

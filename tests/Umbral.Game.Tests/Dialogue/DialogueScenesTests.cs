@@ -104,6 +104,21 @@ public sealed class DialogueScenesTests : IDisposable
     }
 
     [Fact]
+    public void Something_not_tagged_Player_through_the_doorway_saves_nothing()
+    {
+        game.Engine.LoadNow("BasicDialogueSystem");
+        game.Find("Player").Tag = "Untagged";
+        game.SetAxis("Vertical", 1f);
+        game.StepSeconds(0.8f);
+        game.SetAxis("Vertical", 0f);
+        game.SetAxis("Horizontal", 1f);
+        game.StepSeconds(3f);
+        Assert.True(game.Find("Player").Transform.Position.X > 0f);
+        Assert.False(game.Logged(LogLevel.Info, "Guardando, "));
+        Assert.False(SaveManager.LoadPlayerData()!.ICanLoading);
+    }
+
+    [Fact]
     public void The_menu_offers_the_bought_dark_room_as_a_button_and_the_unbought_one_as_its_price()
     {
         game.Engine.LoadNow("Menu");

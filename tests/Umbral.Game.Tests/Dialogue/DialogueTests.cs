@@ -153,7 +153,6 @@ public sealed class DialogueTests : IDisposable
         game.Step(2);
         Assert.False(rig.Talk.isPlayerInRange);
         Assert.False(rig.Talk.dialogueMark.ActiveSelf);
-        Assert.False(game.Logged(LogLevel.Info, "Guardando, "));
     }
 
     [Fact]

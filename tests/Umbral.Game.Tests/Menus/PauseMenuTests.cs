@@ -200,8 +200,10 @@ public sealed class PauseMenuTests
         using var level = new Level("Base45");
         var s = level.One<MenuSettings>();
         var look = s.cameraScript!;
+        Cursor.LockState = CursorLockMode.Locked;
 
         level.Escape();
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState); // this kind of menu leaves the lock alone
         Assert.True(s.MenuUI.ActiveSelf);
         Assert.False(look.Enabled);
         Assert.True(Cursor.Visible);

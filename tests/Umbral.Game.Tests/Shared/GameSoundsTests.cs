@@ -52,6 +52,40 @@ public sealed class GameSoundsTests
         }
     }
 
+    [Fact]
+    public void The_jumpscare_plays_to_its_end_through_long_frames_at_the_pace_the_device_plays_it()
+    {
+        using var game = new GameTest(seed: 1);
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        var backend = new MixerBackend(clockedByFrames: false);
+        game.Engine.GetModule<AudioModule>().Backend = backend;
+        game.Engine.RequestLoad("Screamer");
+        game.Engine.LoadPending();
+        var scream = game.Find<AudioSource>("Scream");
+        // Long frames (a stalled machine, say) run past the clip's length on the game's clock,
+        // but the device has played none of it yet: it is not over.
+        game.FrameTime = 0.5f;
+        game.Step(12);
+        Assert.True(scream.IsPlaying);
+        Assert.Equal(0f, scream.Time);
+        var device = new float[1024];
+        int played = 0;
+        while (played < scream.Clip!.Samples.Length - device.Length)
+        {
+            backend.Pull(device);
+            played += device.Length;
+        }
+        game.FrameTime = 1f / 60f;
+        game.Step();
+        Assert.True(scream.IsPlaying);
+        Assert.InRange(scream.Time, scream.Clip.Length - 0.05f, scream.Clip.Length);
+        backend.Pull(device);
+        backend.Pull(device);
+        game.Step();
+        Assert.False(scream.IsPlaying);
+        game.Engine.GetModule<AudioModule>().Backend = null;
+    }
+
     public static TheoryData<string, bool> Sounds()
     {
         var d = new TheoryData<string, bool>();

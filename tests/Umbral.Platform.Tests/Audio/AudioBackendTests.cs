@@ -70,4 +70,35 @@ public class AudioBackendTests
             "stop #4",
         }, backend.Calls);
     }
+
+    [Fact]
+    public void Every_voice_start_is_reported_once_with_its_source_and_clip_and_nothing_else()
+    {
+        using var t = new GameTest(frameTime: 0.1f);
+        var audio = t.Engine.GetModule<AudioModule>();
+        audio.Backend = new FakeBackend();
+        var heard = new List<string>();
+        audio.SoundStarted += (s, c) => heard.Add($"{s.GameObject.Name}/{c.Name}");
+        AudioSource? src = null;
+        t.Build(() =>
+        {
+            src = new GameObject("Speaker").AddComponent<AudioSource>();
+            src.Clip = AudioSynth.Silence("drone", 1f);
+            src.Loop = true;
+        });
+        src!.Play();
+        t.Step(3);                      // a playing loop is one start, not one a frame
+        src.Pause();
+        t.Step();
+        src.UnPause();
+        src.PlayOneShot(AudioSynth.Silence("tick", 0.05f));
+        t.Step();
+        src.Play();                     // a restart is heard again
+        src.Play();                     // twice in one frame: one voice starts
+        t.Step();
+        src.GameObject.SetActive(false);
+        src.Play();                     // an inactive source is not heard
+        t.Step();
+        Assert.Equal(new[] { "Speaker/drone", "Speaker/tick", "Speaker/drone" }, heard);
+    }
 }
