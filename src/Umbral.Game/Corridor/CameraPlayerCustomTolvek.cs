@@ -20,7 +20,6 @@ public class CameraPlayerCustomTolvek : Behaviour
 
     internal float AnCam => anCam;
     internal Vector3 DirCam => dirCam;
-    internal Vector3 Direccion => eJ;
 
     protected override void Update()
     {

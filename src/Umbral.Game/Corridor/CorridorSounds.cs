@@ -60,6 +60,5 @@ internal static class CorridorSounds
     public static AudioClip Scream => LabSounds.Scream;
     public static AudioClip Sting => MenuSceneSounds.Scream();
     public static AudioClip Hum => LabSounds.Hum;
-    public static AudioClip Toggle => MenuSceneSounds.Select();
     public static AudioClip Dream => dream.Value;
 }

@@ -46,7 +46,6 @@ public class Pasillop : Behaviour
     public Transform JHONtrans = null!;
 
     internal float Angulo => angulo;
-    internal Vector3 Direccion => DireccionEJe;
 
     protected override void Start() => Fondo.SetActive(true);
 
