@@ -53,6 +53,12 @@ public sealed class LabGeneratorSceneTests
         game.Step(120);
         Assert.Empty(game.Errors);
         Assert.NotEqual(feet, lab.Player.Transform.Position - new Vector3(0f, 1.02f, 0f));
+
+        // The lab's pause panel is the way out.
+        game.Tap(KeyCode.Escape);
+        game.Step();
+        Assert.True(game.Find("MenuUI").ActiveInHierarchy);
+        Assert.False(lab.Player.Enabled);
     }
 
     [Fact]
