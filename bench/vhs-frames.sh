@@ -6,4 +6,6 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 BENCH=bench/Umbral.Bench/bin/Release/net10.0/Umbral.Bench
 dotnet build bench/Umbral.Bench -c Release -nologo -v q >/dev/null || exit 1
+echo "load average before: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 xvfb-run -a -s "-screen 0 1280x720x24" "$BENCH" window-frames "$@" 2> >(grep -v -e '^ALSA' -e 'AUDIO' >&2)
+echo "load average after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -9,6 +9,7 @@ namespace Umbral.Bench;
 /// first frame to the sealed lab (the frames' own waits aside). Target: under 50 ms in all.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn, MedianColumn, MaxColumn]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 20, warmupCount: 3, invocationCount: 1)]
 public class LabGeneratorRunBench
 {

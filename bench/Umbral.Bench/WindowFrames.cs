@@ -52,17 +52,6 @@ internal static class WindowFrames
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {scene} | {on:0.00} ({1000 / on:0}) | {off:0.00} ({1000 / off:0}) | {bare:0.00} ({1000 / bare:0}) | {on / off:0.00} |"));
-            if (Environment.GetEnvironmentVariable("VHSEXP") is not null)
-            {
-                tapes.ForEach(t => t.Enabled.Value = true);
-                var v = tapes[0];
-                void M(string what) => Console.WriteLine($"  {what}: {bench.EngineFrames(engine, Frames):0.00}");
-                M("profile");
-                v.smearIntensity.Value = 0; M("no smear");
-                v.stripeNoiseDensity.Value = 0; M("no smear, no noise");
-                v.colorBleedRadius.Value = 0; M("+ L=3");
-                v.colorBleedingIntensity.Value = 0; v.edgeIntensity.Value = 0; M("+ grain only");
-            }
         }
         return 0;
     }

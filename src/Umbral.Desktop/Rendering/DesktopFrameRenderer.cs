@@ -32,7 +32,9 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
     public void Render(Engine engine)
     {
         _graphics.Anisotropic = QualitySettings.AnisotropicFiltering;
-        _graphics.RenderScale = QualitySettings.RenderScale;
+        var pixelScale = Camera.Active?.PixelScale ?? 1f;
+        _graphics.RenderScale = MathF.Min(QualitySettings.RenderScale, pixelScale);
+        _graphics.SharpStretch = pixelScale < 1f;
         _graphics.Scene.Textures.Quality = QualitySettings.Textures;
         _graphics.Scene.LightsPerDraw = QualitySettings.LightsPerDraw;
         _graphics.Scene.DetailDistance = QualitySettings.DetailDistance;

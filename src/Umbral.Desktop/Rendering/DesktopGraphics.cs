@@ -51,7 +51,22 @@ public sealed class DesktopGraphics : IDisposable
     }
 
     private float _renderScale = 1f;
+    private bool _sharpStretch;
     private PropertySheet? _copySheet;
+
+    /// <summary>Stretches a reduced view with nearest filtering (pixel art) instead of smoothing it.</summary>
+    public bool SharpStretch
+    {
+        get => _sharpStretch;
+        set
+        {
+            if (_sharpStretch == value)
+                return;
+            _sharpStretch = value;
+            if (_sceneTarget.Id != 0)
+                RL.Raylib.SetTextureFilter(_sceneTarget.Texture, value ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+        }
+    }
 
     public void BeginFrame()
     {
@@ -62,7 +77,7 @@ public sealed class DesktopGraphics : IDisposable
             if (_sceneTarget.Id != 0)
                 RL.Raylib.UnloadRenderTexture(_sceneTarget);
             _sceneTarget = RL.Raylib.LoadRenderTexture(w, h);
-            RL.Raylib.SetTextureFilter(_sceneTarget.Texture, RL.TextureFilter.Bilinear);
+            RL.Raylib.SetTextureFilter(_sceneTarget.Texture, _sharpStretch ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
             RL.Raylib.SetTextureWrap(_sceneTarget.Texture, RL.TextureWrap.Clamp);
             Post.Bind(CameraColorId, _sceneTarget.Id, _sceneTarget.Texture.Id, w, h);
         }

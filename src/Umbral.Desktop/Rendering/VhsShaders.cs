@@ -29,6 +29,16 @@ public static class VhsShaders
         RegisterOnce(Composite, () => new Shader(Composite, new ShaderPass(CompositeSource)));
     }
 
+    /// <summary>What every pass starts with: the version, the blit's inputs and output.</summary>
+    private const string Header = """
+        #version 330
+        in vec2 uv;
+        out vec4 fragColor;
+        uniform sampler2D _MainTex;
+        uniform vec4 _MainTex_TexelSize;
+
+        """;
+
     private static void RegisterOnce(string name, Func<Shader> make)
     {
         if (Shader.Find(name) is { IsDestroyed: false })
@@ -38,11 +48,7 @@ public static class VhsShaders
 
     // Nearest-texel reads (texelFetch) wherever a filtered one would not show: on a software
     // rasteriser a filtered read costs several plain ones.
-    private const string NoiseGenSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
+    private const string NoiseGenSource = Header + """
         uniform sampler2D _HorizontalNoise;
         uniform vec4 _HorizontalNoise_TexelSize;
         uniform float _HorizontalNoisePos;
@@ -69,12 +75,7 @@ public static class VhsShaders
         }
         """;
 
-    private const string FirstDownsampleSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
+    private const string FirstDownsampleSource = Header + """
         uniform float _BlurBias;
         uniform vec4 _OddScale;
         uniform float _NoiseOpacity;
@@ -93,12 +94,7 @@ public static class VhsShaders
         }
         """;
 
-    private const string DownsampleSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
+    private const string DownsampleSource = Header + """
         uniform float _BlurBias;
         uniform vec4 _OddScale;
 
@@ -115,12 +111,7 @@ public static class VhsShaders
         }
         """;
 
-    private const string UpsampleSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
+    private const string UpsampleSource = Header + """
         uniform float _UpsampleBlend;
         uniform float _BlurBias;
 
@@ -136,12 +127,7 @@ public static class VhsShaders
         }
         """;
 
-    private const string SmearSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
+    private const string SmearSource = Header + """
         uniform vec4 _TexelSize;
         uniform vec4 _SmearOffsetAttenuation;
 
@@ -161,12 +147,7 @@ public static class VhsShaders
         }
         """;
 
-    private const string CompositeSource = """
-        #version 330
-        in vec2 uv;
-        out vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _MainTex_TexelSize;
+    private const string CompositeSource = Header + """
         uniform sampler2D _VHSBlurredTex;
         uniform sampler2D _VHSSmearedTex;
         uniform vec4 _VHSSmearedTex_TexelSize;
@@ -213,7 +194,8 @@ public static class VhsShaders
 
             // Grain rides on the picture: it shows in the darks without drowning them.
             vec2 g = uv * _MainTex_TexelSize.zw * 2.0 * _GrainScaleOffset.xy * 6.0 + _GrainScaleOffset.zw * _Grain_TexelSize.zw;
-            vec3 grain = texelFetch(_Grain, ivec2(mod(floor(g), _Grain_TexelSize.zw)), 0).rgb;
+            // The grain texture's sides are powers of two, so wrapping is a mask.
+            vec3 grain = texelFetch(_Grain, ivec2(g) & (ivec2(_Grain_TexelSize.zw) - 1), 0).rgb;
             c += (grain - 0.5) * _GrainIntensity * (0.15 + 0.85 * min(luma * 2.0, 1.0));
 
             // Tape tone: slightly lifted blacks, softened whites, faint lines, darker corners.

@@ -65,6 +65,13 @@ public sealed class DesktopHost : IGameHost
 
                 options.Script?.Apply(engine, frame);
                 input.Poll(engine, pointerScripted: options.Script is not null);
+                // Destroyed from outside since the last frame: drawing into the dead window would
+                // hand the GL driver a drawable that is gone, so stop before this frame renders.
+                if (input.WindowDestroyed)
+                {
+                    window.Lost = true;
+                    break;
+                }
                 if (DesktopWindow.ScreenshotKeyPressed)
                     renderer.ScreenshotPath = Path.Combine(graphics.ScreenshotFolder, $"umbral-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
                 foreach (var path in shots[frame])

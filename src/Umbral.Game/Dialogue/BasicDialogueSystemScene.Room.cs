@@ -36,7 +36,7 @@ public static partial class BasicDialogueSystemScene
         Sprite("Window", DialogueArt.Window, new Vector2(-3.8f, Top + 0.8f), new Vector2(2f, 1.25f), 2, room);
         Sprite("Moonlight", DialogueArt.MoonGlow, new Vector2(-3.8f, Top - 1.6f), new Vector2(4.5f, 4.5f), 20, room);
         Prop(room, "Table West", DialogueArt.Table, new Vector2(-5.4f, -3.9f), new Vector2(1.75f, 1.5f), new Vector2(1.6f, 0.9f), offset: new Vector2(0f, 0.15f));
-        Sprite("Candle Glow", DialogueArt.Glow, new Vector2(-5.0f, -3.6f), new Vector2(5f, 5f), 20, room);
+        Flicker(Sprite("Candle Glow", DialogueArt.Glow, new Vector2(-5.0f, -3.6f), new Vector2(5f, 5f), 20, room), 1.3f, 0.05f);
         Prop(room, "Crate 1", DialogueArt.Crate, new Vector2(-10.2f, -5.7f), new Vector2(1f, 1f), new Vector2(0.95f, 0.95f));
         Prop(room, "Crate 2", DialogueArt.Crate, new Vector2(-9.1f, -5.8f), new Vector2(0.9f, 0.9f), new Vector2(0.85f, 0.85f));
         Prop(room, "Barrel West", DialogueArt.Barrel, new Vector2(-10.2f, -4.6f), new Vector2(0.9f, 0.9f), new Vector2(0.8f, 0.8f));
@@ -55,16 +55,26 @@ public static partial class BasicDialogueSystemScene
         flicker.AddState("Burn", new AnimationClip("Flicker", true,
             AnimationCurve.SpriteFrames("", 0.12f, DialogueArt.Fire(0), DialogueArt.Fire(1), DialogueArt.Fire(2), DialogueArt.Fire(1))));
         fire.GameObject.AddComponent<Animator>().Controller = flicker;
-        Sprite("Fire Glow", DialogueArt.Glow, new Vector2(4.5f, Top - 1.2f), new Vector2(9f, 8f), 20, room);
+        Flicker(Sprite("Fire Glow", DialogueArt.Glow, new Vector2(4.5f, Top - 1.2f), new Vector2(9f, 8f), 20, room), 0.7f, 0.07f);
         Prop(room, "Armchair West", DialogueArt.Armchair, new Vector2(1.6f, 3.4f), new Vector2(1.5f, 1.5f), new Vector2(1.3f, 1.1f));
         Prop(room, "Armchair East", DialogueArt.Armchair, new Vector2(7.4f, 3.4f), new Vector2(1.5f, 1.5f), new Vector2(1.3f, 1.1f));
         Prop(room, "Shelf East", DialogueArt.Shelf, new Vector2(9.2f, Top - 0.55f), new Vector2(2.5f, 1.75f), new Vector2(2.4f, 0.8f), offset: new Vector2(0f, 0.3f));
         Sprite("Door", DialogueArt.Door, new Vector2(0.6f, Top + 0.75f), new Vector2(1.5f, 2f), 2, room);
         Prop(room, "Table East", DialogueArt.Table, new Vector2(8.6f, -3.6f), new Vector2(1.75f, 1.5f), new Vector2(1.6f, 0.9f), offset: new Vector2(0f, 0.15f));
-        Sprite("Candle Glow East", DialogueArt.Glow, new Vector2(9.0f, -3.3f), new Vector2(5f, 5f), 20, room);
+        Flicker(Sprite("Candle Glow East", DialogueArt.Glow, new Vector2(9.0f, -3.3f), new Vector2(5f, 5f), 20, room), 1.7f, 0.05f);
         Prop(room, "Crate 3", DialogueArt.Crate, new Vector2(10.2f, -5.7f), new Vector2(1f, 1f), new Vector2(0.95f, 0.95f));
         Prop(room, "Barrel East", DialogueArt.Barrel, new Vector2(10.3f, 0.2f), new Vector2(0.9f, 0.9f), new Vector2(0.8f, 0.8f));
         Prop(room, "Barrel East 2", DialogueArt.Barrel, new Vector2(10.2f, -0.8f), new Vector2(0.9f, 0.9f), new Vector2(0.8f, 0.8f));
+    }
+
+    /// <summary>A light pool that breathes: its size swells and sags by <paramref name="amount"/> over <paramref name="period"/> seconds.</summary>
+    private static void Flicker(SpriteRenderer glow, float period, float amount)
+    {
+        var c = new AnimatorController("Flicker");
+        c.AddState("Burn", new AnimationClip("Flicker", true, new AnimationCurve("", AnimatedProperty.LocalScale,
+            new Keyframe(0f, Vector3.One), new Keyframe(period * 0.35f, new Vector3(1f + amount, 1f + amount, 1f)),
+            new Keyframe(period * 0.6f, new Vector3(1f - amount * 0.6f, 1f - amount * 0.6f, 1f)), new Keyframe(period, Vector3.One))));
+        glow.GameObject.AddComponent<Animator>().Controller = c;
     }
 
     /// <summary>A solid wall block; seen from above it is drawn as its dark top.</summary>

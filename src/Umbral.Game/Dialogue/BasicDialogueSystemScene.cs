@@ -119,6 +119,8 @@ public static partial class BasicDialogueSystemScene
         cam.Orthographic = true;
         // 720 pixels of height show 11.25 units: four screen pixels to a sprite pixel.
         cam.OrthographicSize = 5.625f;
+        // Drawn at half the window's resolution: each sprite pixel still covers whole screen pixels.
+        cam.PixelScale = 0.5f;
         cam.BackgroundColor = new Color(0.012f, 0.01f, 0.016f);
         go.AddComponent<FollowPlayer>().player = walker.GameObject;
         var dark = Sprite("Darkness", DialogueArt.Darkness, Vector2.Zero, new Vector2(20.2f, 11.4f), 40, go.Transform);

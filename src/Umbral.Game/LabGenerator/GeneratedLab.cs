@@ -78,7 +78,7 @@ public sealed class GeneratedLab : Behaviour
             max = Vector2.Max(max, new Vector2(b.Max.X, b.Max.Z));
         }
         float tan = MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2f));
-        var size = max - min + new Vector2(6f);
+        var size = max - min + new Vector2(10f);
         float height = MathF.Max(size.Y / 2f / tan, size.X / 2f / (tan * camera.Aspect));
         var centre = (min + max) / 2f;
         return new Vector3(centre.X, MathF.Max(height, 20f), centre.Y);

@@ -6,7 +6,8 @@ namespace Umbral.Game.LabGenerator;
 /// <summary>
 /// "LabGenerator": a laboratory built anew each time from the lab's rooms. The scene opens on
 /// the building site seen from above, roofs off; when the last room stands, the player wakes in
-/// the first room and John walks the halls. Nothing leads out: the doorways left open are sealed.
+/// the first room and John walks the halls. The doorways left open are sealed: the way out is the
+/// lab's pause panel (or John).
 /// </summary>
 [SceneBuilder("LabGenerator")]
 public static class LabGeneratorScene
@@ -40,6 +41,8 @@ public static class LabGeneratorScene
         var hud = SceneKit.Canvas("HUD");
         Base45Scene.RunControls(hud, player);
         var john = Base45Scene.John(Vector3.Zero, player.Transform, player.TransCam, []);
+        // The lab's pause panel: the only way out besides John.
+        PausePanels.Lab(player, john.chaseMusic, john.secondaryChaseMusic);
 
         var lab = new GameObject("GeneratedLab").AddComponent<GeneratedLab>();
         lab.Generator = generator;

@@ -56,6 +56,9 @@ public class MenuManager : Behaviour
     // Set while writes keep failing, so the failure is logged once rather than every frame.
     internal bool saveFailing;
 
+    // Set once the spare beside the file was found unusable, so that is said once.
+    internal bool spareSkipped;
+
     protected override void Start()
     {
         Application.TargetFrameRate = 60;

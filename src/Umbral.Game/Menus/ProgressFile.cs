@@ -50,14 +50,19 @@ public static class ProgressFile
     /// A failed write (no permission, disk full, missing folder) keeps the old file and comes back as
     /// false with a reason, so a caller that saves every frame can decide how loudly to report it.
     /// </summary>
-    public static bool TrySave(string path, PlayerData data, [NotNullWhen(false)] out string? reason)
+    public static bool TrySave(string path, PlayerData data, [NotNullWhen(false)] out string? reason) =>
+        TrySave(path, data, out reason, out _);
+
+    /// <summary>As above; <paramref name="spareSkipped"/> tells a save that could not use the spare beside the file.</summary>
+    public static bool TrySave(string path, PlayerData data, [NotNullWhen(false)] out string? reason, out bool spareSkipped)
     {
         ArgumentNullException.ThrowIfNull(path);
         Span<byte> bytes = stackalloc byte[256];
         int length = Write(bytes, data);
+        spareSkipped = false;
         try
         {
-            AtomicFileSwap.WriteAllBytes(path, bytes[..length]);
+            spareSkipped = !AtomicFileSwap.WriteAllBytes(path, bytes[..length]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -19,7 +19,8 @@ public static class SaveManager
     {
         var data = new PlayerData(menu);
         string path = Application.PersistentDataPath + FileName;
-        if (!ProgressFile.TrySave(path, data, out string? reason) && !RetryInNewFolder(path, data, ref reason))
+        bool spareSkipped = false;
+        if (!ProgressFile.TrySave(path, data, out string? reason, out spareSkipped) && !RetryInNewFolder(path, data, ref reason))
         {
             // Once per run of failures: a full disk would otherwise fill the log 60 times a second.
             if (!menu.saveFailing)
@@ -34,7 +35,15 @@ public static class SaveManager
             menu.saveFailing = false;
             Log.Info("El progreso se guarda de nuevo.");
         }
+        if (spareSkipped && !menu.spareSkipped)
+        {
+            // Still saved, through a fresh file; said once, as it holds every frame.
+            menu.spareSkipped = true;
+            Log.Warning($"{path}{SpareSuffix} no es un archivo normal; el progreso se guarda sin copia de reserva.");
+        }
     }
+
+    private const string SpareSuffix = Platform.Serialization.AtomicFileSwap.SpareSuffix;
 
     public static PlayerData? LoadPlayerData()
     {
@@ -46,7 +55,15 @@ public static class SaveManager
         }
         if (!ProgressFile.TryLoad(path, out var data, out string? reason))
         {
-            Log.Warning($"El archivo de guardado (.sav) no se puede leer y se reemplazará: {reason}");
+            // The spare holds the record written just before the last one: a better start than zeros,
+            // and it must be read before the first save overwrites it.
+            string spare = path + SpareSuffix;
+            if (ProgressFile.TryLoad(spare, out var kept, out _))
+            {
+                Log.Warning($"El archivo de guardado (.sav) {path} no se puede leer ({reason}); se carga la copia de reserva {spare}.");
+                return kept;
+            }
+            Log.Warning($"El archivo de guardado (.sav) no se puede leer y se reemplazará: {path}: {reason}");
             return null;
         }
         return data;

@@ -127,16 +127,7 @@ public static class VhsTextures
         return Hash(a, 0, seed) * (1f - f) + Hash(a + 1, 0, seed) * f;
     }
 
-    private static float Hash(int x, int y, int seed)
-    {
-        unchecked
-        {
-            var h = (uint)(x * 374761393 + y * 668265263 + seed * 1442695041);
-            h = (h ^ (h >> 13)) * 1274126177u;
-            h ^= h >> 16;
-            return (h & 0xFFFFFF) / (float)0xFFFFFF;
-        }
-    }
+    private static float Hash(int x, int y, int seed) => ProceduralTextures.Hash(x, y, seed);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -37,7 +37,20 @@ public sealed class InputScript
 
     public int LastFrame => commands.Count == 0 ? 0 : commands[^1].Frame;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The last frame a command may name: about 19 days at 60 frames a second.</summary>
+    public const int MaxFrame = 100_000_000;
+
+    public const int MaxLineLength = 1000;
+
+    /// <summary>Far beyond any playthrough; a larger file is refused before it is read.</summary>
+    public const int MaxFileLength = 4 * 1024 * 1024;
+
+    /// <summary>Reads and parses a script file; a file that cannot be used is an <see cref="IOException"/>, a bad line a <see cref="FormatException"/>.</summary>
+    public static InputScript Load(string path)
+    {
+        if (!RegularFile.TryReadAll(path, MaxFileLength, out var bytes, out _, out string? reason)) throw new IOException(reason);
+        return Parse(System.Text.Encoding.UTF8.GetString(bytes));
+    }
 
     public static InputScript Parse(string text)
     {
@@ -47,6 +60,7 @@ public sealed class InputScript
         foreach (var raw in text.Split('\n'))
         {
             lineNo++;
+            if (raw.Length > MaxLineLength) throw new FormatException($"line {lineNo}: longer than {MaxLineLength} characters");
             var line = raw.Trim();
             int hash = line.IndexOf('#');
             if (hash >= 0 && !InQuotes(line, hash)) line = line[..hash].Trim();
@@ -56,11 +70,14 @@ public sealed class InputScript
             var f = words[0];
             if (f.StartsWith('+'))
             {
-                frame += ParseInt(f[1..], lineNo);
+                int after = ParseInt(f[1..], lineNo);
+                if (after > MaxFrame - frame) throw new FormatException($"line {lineNo}: frame {frame} + {after} is past the last frame a script may use ({MaxFrame})");
+                frame += after;
             }
             else
             {
                 int abs = ParseInt(f, lineNo);
+                if (abs > MaxFrame) throw new FormatException($"line {lineNo}: frame {abs} is past the last frame a script may use ({MaxFrame})");
                 if (abs < frame) throw new FormatException($"line {lineNo}: frame {abs} comes before frame {frame}");
                 frame = abs;
             }

@@ -108,9 +108,10 @@ public sealed class ApplicationState
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
-    /// <summary>Launches the system browser for http and https links only, without a shell.</summary>
+    /// <summary>Launches the system browser for http and https links only, without a shell; an empty link does nothing.</summary>
     public void OpenUrl(string url)
     {
+        if (string.IsNullOrEmpty(url)) return; // an unset link opens nothing
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Log.Warning($"Refused to open '{url}': only http and https links are opened.");

@@ -76,9 +76,16 @@ public sealed class ConsoleLogSink : ILogSink
     };
 }
 
-/// <summary>Appends to a log file in the data folder; a failing disk silences it instead of failing the game.</summary>
+/// <summary>
+/// Writes the run's log file in the data folder; a failing disk silences it instead of failing the
+/// game. The previous run's log is kept beside it (its name plus ".1"), so the log of a run that
+/// crashed survives the next start. Like the other data files it is opened only as a regular
+/// file: a link in its place is not written through and a pipe does not block the start.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string PreviousSuffix = ".1";
+
     private StreamWriter? writer;
 
     public FileLogSink(string path)
@@ -86,12 +93,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (RegularFile.KindOf(path) == FileKind.Regular) File.Move(path, path + PreviousSuffix, overwrite: true);
         }
         catch (Exception)
         {
-            writer = null;
+            // Without the folder or the rename the new log still starts; at worst it replaces the old one.
         }
+        var stream = RegularFile.OpenWriteStream(path, out _);
+        writer = stream is null ? null : new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Write(in LogEntry entry)

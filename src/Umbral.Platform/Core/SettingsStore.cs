@@ -4,47 +4,102 @@ namespace Umbral.Platform;
 
 /// <summary>
 /// Stored key-value settings (int, float, string) in a JSON file of the data folder. Every
-/// change is saved at once by replacing the file atomically; an unreadable file gives the
-/// defaults with a warning.
+/// change is saved at once by replacing the file atomically. The file is read when a setting is
+/// first asked for; an unusable file (not a regular file, too large, not JSON) gives the defaults
+/// with one warning that says where it broke, and a value that cannot be read costs that key alone.
 /// </summary>
 public sealed class SettingsStore
 {
-    private readonly Dictionary<string, JsonElement> values = new();
-    private readonly string? path;
+    /// <summary>Far more than a settings file ever needs; a larger file is not read into memory.</summary>
+    public const int MaxFileLength = 1024 * 1024;
 
-    public SettingsStore(string? path)
+    private readonly Dictionary<string, JsonElement> values = new();
+    private readonly HashSet<string> badKeys = new();
+    private readonly string? path;
+    private bool loaded;
+    private bool saveFailing;
+
+    public SettingsStore(string? path) => this.path = path;
+
+    private Dictionary<string, JsonElement> Values
     {
-        this.path = path;
-        Load();
+        get
+        {
+            if (!loaded)
+            {
+                loaded = true;
+                Load();
+            }
+            return values;
+        }
     }
 
     private void Load()
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null) return;
+        if (!RegularFile.TryReadAll(path, MaxFileLength, out var bytes, out bool missing, out string? why))
+        {
+            if (!missing) Log.Warning($"Settings file '{path}' is not used ({why}); using defaults.");
+            return;
+        }
+        var json = bytes.AsMemory();
+        if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Settings file '{path}' holds a {doc.RootElement.ValueKind}, not an object; using defaults.");
+                return;
+            }
             foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
         }
-        catch (Exception e)
+        catch (JsonException e)
         {
             values.Clear();
-            Log.Warning($"Settings file '{path}' is unreadable ({e.GetType().Name}); using defaults.");
+            string where = e.LineNumber is { } line ? $"line {line + 1}, byte {e.BytePositionInLine + 1}" : "somewhere";
+            Log.Warning($"Settings file '{path}' is not valid JSON at {where}; using defaults.");
         }
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) ? (float)d : defaultValue;
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) ? (float)d : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!Values.TryGetValue(key, out var v) || v.ValueKind != JsonValueKind.String) return defaultValue;
+        try
+        {
+            string text = v.GetString() ?? defaultValue;
+            // A lone surrogate (an escape such as \ud800) decodes but is no text.
+            return IsWellFormed(text) ? text : Bad(key, defaultValue);
+        }
+        catch (InvalidOperationException)
+        {
+            return Bad(key, defaultValue); // bytes that are not UTF-8
+        }
+    }
+
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
+    }
+
+    private string Bad(string key, string defaultValue)
+    {
+        if (badKeys.Add(key)) Log.Warning($"Setting '{key}' in '{path}' is not valid text; using the default.");
+        return defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
     public void SetFloat(string key, float value) => Set(key, JsonSerializer.SerializeToElement((double)value));
@@ -52,12 +107,13 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) Save();
+        if (Values.Remove(key)) Save();
     }
 
     private void Set(string key, JsonElement value)
     {
-        values[key] = value;
+        Values[key] = value;
+        badKeys.Remove(key);
         Save();
     }
 
@@ -66,13 +122,17 @@ public sealed class SettingsStore
         if (path is null) return;
         try
         {
-            var json = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
+            var json = JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true });
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // A fresh file renamed into place: whatever stood at the name (a link, a pipe) is replaced, never written through.
             Serialization.AtomicFileReplace.WriteAllBytes(path, json);
+            saveFailing = false;
         }
         catch (Exception e)
         {
-            Log.Warning($"Settings could not be saved to '{path}': {e.Message}");
+            // Once per run of failures: every change saves, and each would log again.
+            if (!saveFailing) Log.Warning($"Settings could not be saved to '{path}': {e.Message}");
+            saveFailing = true;
         }
     }
 }

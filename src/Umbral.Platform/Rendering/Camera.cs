@@ -14,6 +14,19 @@ public sealed class Camera : Behaviour
     public Color BackgroundColor { get; set; } = new(0.02f, 0.02f, 0.03f);
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Below 1, this view is drawn at that fraction of the window's resolution (at most the quality
+    /// level's) and stretched without smoothing: a pixel-art view stays crisp and costs a fraction
+    /// of the fill. Held within 0.25..1.
+    /// </summary>
+    public float PixelScale
+    {
+        get => pixelScale;
+        set => pixelScale = Math.Clamp(float.IsNaN(value) ? 1f : value, 0.25f, 1f);
+    }
+
+    private float pixelScale = 1f;
+
     private static readonly List<Camera> enabled = new();
     private int enableStamp;
     private static int stampCounter;

@@ -198,7 +198,7 @@ public static class ProceduralTextures
     }
 
     /// <summary>A value in 0..1 from integer coordinates and a seed.</summary>
-    private static float Hash(int x, int y, int seed)
+    public static float Hash(int x, int y, int seed)
     {
         unchecked
         {

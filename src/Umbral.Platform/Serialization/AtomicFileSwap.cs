@@ -24,18 +24,32 @@ public static partial class AtomicFileSwap
     private const uint RenameExchange = 2;
     private static bool exchangeMissing = !OperatingSystem.IsLinux();
 
-    /// <summary>Replaces <paramref name="path"/> with <paramref name="contents"/>; errors come out as exceptions.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
+    /// <summary>
+    /// Replaces <paramref name="path"/> with <paramref name="contents"/>; errors come out as exceptions.
+    /// Returns false when the spare could not be used and the contents took the temporary-file way.
+    /// </summary>
+    /// <remarks>
+    /// No link is ever followed and nothing blocks: when the spare is not a regular file (a link,
+    /// a pipe, a directory) the new contents go through a fresh temporary file instead, and when
+    /// the target is not a regular file it is replaced by a rename, never written through.
+    /// </remarks>
+    public static bool WriteAllBytes(string path, ReadOnlySpan<byte> contents)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string spare = path + SpareSuffix;
-        using (var handle = File.OpenHandle(spare, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
+        using (var handle = RegularFile.OpenWrite(spare, out _))
         {
+            if (handle is null)
+            {
+                AtomicFileReplace.WriteAllBytes(path, contents);
+                return false;
+            }
             RandomAccess.Write(handle, contents, fileOffset: 0);
             if (RandomAccess.GetLength(handle) != contents.Length) RandomAccess.SetLength(handle, contents.Length);
         }
-        if (TryExchange(spare, path)) return;
+        if (RegularFile.KindOf(path) == FileKind.Regular && TryExchange(spare, path)) return true;
         File.Move(spare, path, overwrite: true);
+        return true;
     }
 
     private static bool TryExchange(string from, string to)

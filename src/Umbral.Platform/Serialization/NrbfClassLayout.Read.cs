@@ -59,38 +59,17 @@ public sealed partial class NrbfClassLayout
 
     /// <summary>
     /// Reads the whole file into memory (up to <see cref="MaxReadLength"/>) and decodes it as
-    /// <see cref="TryRead"/> does. A missing file, a file that cannot be opened and a file that is too
-    /// large are failures with a reason as well.
+    /// <see cref="TryRead"/> does. A missing file, a file that cannot be opened, one that is not a
+    /// regular file (a link, a pipe, a directory) and a file that is too large are failures with a
+    /// reason as well.
     /// </summary>
     public bool TryReadFile(string path, Span<NrbfValue> values, [NotNullWhen(false)] out string? reason)
     {
         ArgumentNullException.ThrowIfNull(path);
-        byte[] data;
-        int length;
-        try
-        {
-            // Sharing read/write/delete so a reader never blocks the writer's replace.
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read,
-                FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            long declared = file.Length;
-            if (declared > MaxReadLength)
-                return Fail(out reason, $"the file is {declared} bytes, more than the {MaxReadLength} accepted");
-
-            // One byte of slack tells a file that grew past the cap since Length was taken.
-            data = new byte[(int)declared + 1];
-            length = 0;
-            int read;
-            while (length < data.Length && (read = file.Read(data, length, data.Length - length)) > 0)
-                length += read;
-            if (length > declared)
-                return Fail(out reason, "the file changed size while it was read");
-        }
-        catch (Exception e)
-        {
-            return Fail(out reason, $"the file cannot be read ({e.GetType().Name}: {e.Message})");
-        }
-
-        return TryRead(data.AsMemory(0, length), values, out reason);
+        // Only a regular file is opened: a link is not followed and a pipe never blocks the read.
+        if (!RegularFile.TryReadAll(path, MaxReadLength, out var data, out _, out string? why))
+            return Fail(out reason, $"the file cannot be used: {why}");
+        return TryRead(data, values, out reason);
     }
 
     private bool TryReadRoot(SerializationRecord root, Span<NrbfValue> values, [NotNullWhen(false)] out string? reason)

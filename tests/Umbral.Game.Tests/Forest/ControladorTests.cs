@@ -126,6 +126,30 @@ public sealed class ControladorTests : IDisposable
     }
 
     [Fact]
+    public void Walking_without_the_run_mode_refills_stamina_and_the_step_sound_starts_once()
+    {
+        player.Cantidad = 50f;
+        game.SetAxis("Vertical", 1f);
+        game.StepSeconds(1f);
+        Assert.Equal(55.3f, player.Cantidad, 0.2f);
+        Assert.True(player.MovimientoAudio.IsPlaying);
+        Assert.Equal(1, Umbral.Game.Tests.Menus.Hooks.Plays(player.MovimientoAudio)); // not restarted every frame
+    }
+
+    [Fact]
+    public void The_run_speed_is_written_back_while_stamina_lasts()
+    {
+        player.velocidadCorrer = 1f;
+        game.Step();
+        Assert.Equal(12.3f, player.velocidadCorrer);
+        game.SetAxis("Vertical", 1f);
+        player.RunBool();
+        player.velocidadCorrer = 2f;
+        game.Step(3);
+        Assert.Equal(12.3f, player.Velocidad);
+    }
+
+    [Fact]
     public void Run_mode_left_on_at_exhaustion_alternates_run_and_walk_every_frame()
     {
         game.SetAxis("Vertical", 1f);

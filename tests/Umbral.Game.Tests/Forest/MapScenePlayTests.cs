@@ -192,6 +192,8 @@ public sealed class MapSceneFirstFrameTests
         game.Step(10);
         Assert.True(zone.GetComponent<DrelbyErraper>()!.activar);
         Assert.True(game.Find("DrelbySombra").ActiveSelf);
-        Assert.True(Vector3.Distance(from, glider.Position) > 0.5f);
+        // The glider is turned a quarter right in the scene: it glides along its own forward, east.
+        Assert.True(glider.Position.X - from.X > 0.5f);
+        Assert.Equal(from.Z, glider.Position.Z, 3);
     }
 }

@@ -120,7 +120,9 @@ public sealed class RayoTests : IDisposable
         player.girarCamara = true;
         game.Step();
         Assert.Equal(100f, player.bateria);
-        game.StepSeconds(2f);
+        game.StepSeconds(1.8f);
+        Assert.True(gaze.Doce.ActiveSelf); // the sign stays its two seconds
+        game.StepSeconds(0.2f);
         Assert.False(gaze.Doce.ActiveSelf);
     }
 
@@ -184,6 +186,34 @@ public sealed class RayoTests : IDisposable
         Assert.False(gaze.Timee.JhonCreatorSale);
         game.StepSeconds(0.1f);
         Assert.True(gaze.Timee.JhonCreatorSale);
+    }
+
+    [Fact]
+    public void The_padlock_wants_a_fresh_press_while_the_page_answers_a_held_button()
+    {
+        // Held for a while with the gaze elsewhere, then brought onto the padlock: no knock.
+        var padlock = Target("Candado", z: -5f, on: gaze.Candado);
+        game.MouseButton(0, true);
+        game.Step(5);
+        padlock.Transform.Position = new Vector3(0, 0, 2f);
+        game.Step(10);
+        Assert.Equal(0, gaze.GolpesDados);
+        // A press held on it for many frames knocks once.
+        game.MouseButton(0, false);
+        game.Step();
+        game.MouseButton(0, true);
+        game.Step(10);
+        Assert.Equal(1, gaze.GolpesDados);
+
+        // The same held button brought onto the page takes it.
+        padlock.Transform.Position = new Vector3(0, 0, -5f);
+        var page = Target("Hojas", z: -5f, on: gaze.Hojafisicaa);
+        game.Step(3);
+        Assert.True(page.ActiveSelf);
+        page.Transform.Position = new Vector3(0, 0, 2f);
+        game.Step();
+        Assert.False(page.ActiveSelf);
+        Assert.True(gaze.TheSmile.ActiveSelf);
     }
 
     [Fact]

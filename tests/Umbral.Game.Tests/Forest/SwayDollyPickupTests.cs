@@ -73,6 +73,34 @@ public sealed class SwayDollyPickupTests : IDisposable
         Assert.True(q.Y * MathF.Sign(q.W) < 0f); // against the look: a turn the other way about the up axis
     }
 
+    private static float AngleBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 0f, 1f)) * Mathf.Rad2Deg;
+
+    [Fact]
+    public void The_sway_turns_the_start_rotation_by_the_look_tilt_then_by_the_bob()
+    {
+        // A tenth of a second per frame: the blend reaches its target in one frame, so the target shows.
+        game.FrameTime = 0.1f;
+        var b = Sway(agitacion: 1000f);
+        var start = VectorMath.Euler(5f, 30f, 0f);
+        b.Transform.LocalRotation = start;
+        game.SetAxis("Mouse X", 0.04f); // both below the turning threshold
+        game.SetAxis("Mouse Y", -0.06f);
+        game.SetAxis("Vertical", 0.5f); // walking: the bob runs
+        game.Step(3);
+
+        float p = b.CaminataTiempo;
+        var tilt = start * VectorMath.AngleAxis(60f, VectorMath.Up) * VectorMath.AngleAxis(40f, VectorMath.Right);
+        var bob = VectorMath.Euler(3f * MathF.Cos(2f * p), 3f * MathF.Sin(p), 0f);
+        var actual = b.Transform.LocalRotation;
+        Assert.True(AngleBetween(tilt * bob, actual) < 0.02f, $"{AngleBetween(tilt * bob, actual)} degrees off");
+        // What a swapped order, swapped look axes or a forgotten start rotation would give is far off.
+        Assert.True(AngleBetween(bob * tilt, actual) > 0.5f);
+        var swappedAxes = start * VectorMath.AngleAxis(-40f, VectorMath.Up) * VectorMath.AngleAxis(-60f, VectorMath.Right);
+        Assert.True(AngleBetween(swappedAxes * bob, actual) > 5f);
+        Assert.True(AngleBetween(tilt * Quaternion.Inverse(start) * bob, actual) > 5f);
+    }
+
     [Fact]
     public void Walking_bobs_along_a_U_and_idling_freezes_the_phase_and_settles_back()
     {

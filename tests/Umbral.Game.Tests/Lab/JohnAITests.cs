@@ -135,6 +135,40 @@ public sealed class JohnAITests : IDisposable
     }
 
     [Fact]
+    public void John_starts_with_his_acceleration_and_shakes_the_camera_up_to_its_radius()
+    {
+        var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(0f, 1f, 6f), j => j.chaseSpeed = 0.2f);
+        game.Step();
+        Assert.Equal(50f, rig.Agent.Acceleration);
+        Assert.True(game.StepUntil(() => rig.John.chasing, 30));
+        float widest = 0f;
+        for (int i = 0; i < 25; i++)
+        {
+            game.Step();
+            widest = MathF.Max(widest, (rig.Camera.LocalPosition - new Vector3(0f, 0.6f, 0f)).Length());
+        }
+        Assert.InRange(widest, 0.5f, 0.7f + 1e-4f);
+    }
+
+    [Fact]
+    public void The_chase_music_fades_over_one_and_a_half_seconds_and_a_new_chase_resumes_it()
+    {
+        var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(0f, 1f, 6f), j => j.chaseSpeed = 1f);
+        Assert.True(game.StepUntil(() => rig.John.chasing, 30));
+        rig.Player.Transform.Position = new Vector3(60f, 1f, 60f);
+        Assert.True(game.StepUntil(() => !rig.John.chasing, 200)); // the chase ran out: the fade begins
+        game.StepSeconds(0.75f);
+        Assert.Equal(0.5f, rig.John.chaseMusic.Volume, 0.05f);
+        game.StepSeconds(0.8f);
+        Assert.True(rig.John.chaseMusic.IsPaused);
+
+        rig.Player.Transform.Position = rig.John.Transform.Position + new Vector3(0f, 1f, 5f);
+        Assert.True(game.StepUntil(() => rig.John.chasing, 30));
+        Assert.True(rig.John.chaseMusic.IsPlaying);
+        Assert.Equal(1f, rig.John.chaseMusic.Volume);
+    }
+
+    [Fact]
     public void A_sighting_during_a_chase_neither_re_aims_nor_lengthens_it()
     {
         var rig = JohnRig.Build(game, Vector3.Zero, new Vector3(0f, 1f, 6f), j => j.chaseSpeed = 1f);
@@ -240,6 +274,13 @@ public sealed class JohnAITests : IDisposable
         Assert.Equal(new Vector2(30f, 0f), Flat(rig.Agent.Destination));
         game.StepSeconds(0.1f);
         Assert.Equal(new Vector2(30f, 10f), Flat(rig.Agent.Destination));
+
+        // And every 0.3 s after that, not every frame.
+        rig.Player.Transform.Position = new Vector3(30f, 1f, 20f);
+        game.StepSeconds(0.2f);
+        Assert.Equal(new Vector2(30f, 10f), Flat(rig.Agent.Destination));
+        game.StepSeconds(0.1f);
+        Assert.Equal(new Vector2(30f, 20f), Flat(rig.Agent.Destination));
     }
 
     [Fact]

@@ -95,6 +95,26 @@ public sealed class LockPanelTests : IDisposable
     }
 
     [Fact]
+    public void Held_without_power_the_bar_keeps_its_place_and_let_go_it_drains_at_thirty_percent_a_second()
+    {
+        Build();
+        Hold(true);
+        game.StepSeconds(5f);
+        Assert.Equal(0.5f, dl.bar.FillAmount, 2);
+
+        dl.Vk.cables = false; // the power gone: the held panel neither fills nor drains
+        game.StepSeconds(2f);
+        Assert.Equal(0.5f, dl.bar.FillAmount, 2);
+        Assert.True(dl.errorText.GameObject.ActiveSelf);
+
+        Hold(false);
+        game.StepSeconds(1f);
+        Assert.Equal(0.2f, dl.bar.FillAmount, 2);
+        game.StepSeconds(1f);
+        Assert.Equal(0f, dl.bar.FillAmount);
+    }
+
+    [Fact]
     public void The_bar_fills_at_ten_and_drains_at_thirty_percent_a_second()
     {
         Build();

@@ -152,5 +152,27 @@ public sealed class PlayerGameTests : IDisposable
         pg.cantidad += 30f;
         game.Step();
         Assert.Equal(100f, pg.cantidad);
+
+        // Walking without the run mode, or the run mode while standing, costs nothing (and gives nothing back).
+        pg.cantidad = 60f;
+        pg.RunButton();
+        game.StepSeconds(1f);
+        Assert.Equal(60f, pg.cantidad);
+        pg.RunButton();
+        game.SetAxis("Vertical", 0f);
+        game.StepSeconds(1f);
+        Assert.Equal(60f, pg.cantidad);
+    }
+
+    [Fact]
+    public void At_zero_the_panting_plays_to_its_end_and_then_starts_again()
+    {
+        Build();
+        pg.cantidad = 0f;
+        game.Step(10);
+        Assert.True(pg.Tired.IsPlaying);
+        Assert.Equal(1, Umbral.Game.Tests.Menus.Hooks.Plays(pg.Tired)); // not restarted every frame
+        game.StepSeconds(pg.Tired.Clip!.Length + 0.1f);
+        Assert.Equal(2, Umbral.Game.Tests.Menus.Hooks.Plays(pg.Tired));
     }
 }

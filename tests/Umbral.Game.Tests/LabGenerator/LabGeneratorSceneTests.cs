@@ -53,6 +53,12 @@ public sealed class LabGeneratorSceneTests
         game.Step(120);
         Assert.Empty(game.Errors);
         Assert.NotEqual(feet, lab.Player.Transform.Position - new Vector3(0f, 1.02f, 0f));
+
+        // The lab's pause panel is the way out.
+        game.Tap(KeyCode.Escape);
+        game.Step();
+        Assert.True(game.Find("MenuUI").ActiveInHierarchy);
+        Assert.False(lab.Player.Enabled);
     }
 
     [Fact]
@@ -128,6 +134,34 @@ public sealed class LabGeneratorSceneTests
         agent.SetDestination(goal);
         Assert.True(game.StepUntil(() => Vector3.Distance(agent.Transform.Position, goal) < 0.5f, (int)(longest / 6f * 60f * 1.5f) + 120),
             $"the walk stopped at {agent.Transform.Position}, {Vector3.Distance(agent.Transform.Position, goal)} m short");
+    }
+
+    /// <summary>Notes every trigger contact its room's footprint reports.</summary>
+    private sealed class ContactLog : Behaviour
+    {
+        public readonly List<string> Contacts = new();
+
+        protected override void OnTriggerEnter(Collider other) => Contacts.Add(other.GameObject.Name);
+    }
+
+    [Fact]
+    public void Rooms_come_in_where_they_stay_so_their_scenery_never_touches_a_footprint()
+    {
+        // Scenery dragged through the trial poses would count as moving and meet the footprints it
+        // crosses as triggers, its own room's first of all, for as long as the scene lasts.
+        using var game = new GameTest(seed: 3);
+        GameScenes.RegisterAll(game.Engine.Scenes);
+        game.Engine.LoadNow("LabGenerator");
+        var lab = game.Engine.FindFirstObjectByType<GeneratedLab>()!;
+        foreach (var template in lab.Generator.CellPrefabs.Distinct()) template.GameObject.AddComponent<ContactLog>();
+        Assert.True(game.StepUntil(() => lab.Ready, 5000));
+        lab.Player.GameObject.SetActive(false);
+        game.Step(30);
+
+        var contacts = game.Engine.FindObjectsByType<ContactLog>().SelectMany(c => c.Contacts).Where(n => n != "Player").ToArray();
+        Assert.Empty(contacts);
+        // Every kept room shows its scenery.
+        Assert.All(GeneratorRig.Rooms(game), r => Assert.True(r.Transform.Find("Shell")!.GameObject.ActiveSelf, $"{r.GameObject.Name} is bare"));
     }
 
     [Fact]

@@ -156,6 +156,16 @@ public sealed class MenuManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_low_roll_with_no_mask_object_logs_nothing()
+    {
+        game.Engine.Random.InitState(15); // rolls 89.79
+        game.Build(() => new GameObject("Progress").AddComponent<MenuManager>());
+        game.Step();
+        Assert.Equal(89.79414f, game.Engine.FindFirstObjectByType<MenuManager>()!.Proabilidad);
+        Assert.False(game.Logged(LogLevel.Info, "The mask"));
+    }
+
+    [Fact]
     public void A_game_scene_menu_logs_its_missing_references_and_still_keeps_the_file()
     {
         // Seed 1 rolls above 90: with no mask object the roll is logged instead.

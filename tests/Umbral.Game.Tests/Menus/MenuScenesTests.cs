@@ -44,6 +44,28 @@ public sealed class MenuScenesTests : IDisposable
     }
 
     [Fact]
+    public void New_game_keeps_the_progress_across_the_scene_loads()
+    {
+        Directory.CreateDirectory(game.DataDir);
+        Assert.True(ProgressFile.TrySave(game.DataDir + "/player.save", new PlayerData(4100f, true, true, true), out _));
+        game.Engine.LoadNow("Menu");
+        game.Step(3);
+        Click("ModesButton");
+        game.Step();
+        Click("NewGameButton");
+        game.Step(3);
+        Assert.Equal("Start", game.Engine.ActiveSceneName);
+        Assert.True(ProgressFile.TryLoad(game.DataDir + "/player.save", out var kept, out _));
+        Assert.Equal(new PlayerData(4100f, true, true, true), kept);
+
+        game.Engine.LoadNow("Menu");
+        game.Step(2);
+        var menu = game.Engine.FindFirstObjectByType<MenuManager>()!;
+        Assert.Equal(4100f, menu.Money);
+        Assert.True(menu.ICanLoading && menu.OpenDarkRoom && menu.GreatStartBool);
+    }
+
+    [Fact]
     public void Hovering_the_mode_buttons_shows_their_help_and_pictures()
     {
         game.Engine.LoadNow("Menu");
