@@ -84,10 +84,11 @@ public static partial class PasilloScene
             foreach (float side in new[] { -1f, 1f })
             {
                 float x = side * (HalfWidth + 0.1f);
-                Surface("Pared", root, new Vector3(x, Height / 2f, mid), new Vector3(0.2f, Height, len), plaster, "concrete", new Vector2(len / 2.5f, 1.2f));
-                // The painted dado and its rail stand a finger proud of the plaster.
-                SceneKit.Prop("Zocalo", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.01f), 0.55f, mid), new Vector3(0.02f, 1.1f, len), dado,
-                    collider: false, parent: root);
+                // Plaster above, the painted dado below: two pieces of one wall, so no pixel is drawn twice.
+                const float dadoTop = 1.1f;
+                Surface("Pared", root, new Vector3(x, (Height + dadoTop) / 2f, mid), new Vector3(0.2f, Height - dadoTop, len), plaster, "concrete",
+                    new Vector2(len / 2.5f, 0.8f));
+                Surface("Zocalo", root, new Vector3(x, dadoTop / 2f, mid), new Vector3(0.2f, dadoTop, len), dado, "concrete", new Vector2(len / 2.5f, 0.4f));
                 SceneKit.Prop("Moldura", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.025f), 1.12f, mid), new Vector3(0.05f, 0.06f, len),
                     new Color(0.2f, 0.17f, 0.13f), collider: false, parent: root);
             }
