@@ -27,7 +27,7 @@ record() { # name scene [script [progress file to start from]]
 declare -A played=()
 while read -r name scene script save; do
   record "$name" "$scene" "$script" "$save"
-  [ "$scene" = "-" ] && scene=Startup
+  [ "$scene" = "-" ] && [ "$name" = startup ] && scene=Startup
   [ "$name" = dreamover ] && scene=DreamOver
   played[$scene]=1
 done <<'LIST'
@@ -37,6 +37,7 @@ menu-new-game Menu menu-new-game.input
 menu-play Menu menu-play.input
 end End end.input
 startup - startup.input
+full-game - full-game.input
 dialogue BasicDialogueSystem dialogue.input
 interrogation Menu interrogation.input dark-room-bought.save
 labgenerator LabGenerator labgenerator.input
