@@ -28,6 +28,7 @@ declare -A played=()
 while read -r name scene script save; do
   record "$name" "$scene" "$script" "$save"
   [ "$scene" = "-" ] && scene=Startup
+  [ "$name" = dreamover ] && scene=DreamOver
   played[$scene]=1
 done <<'LIST'
 map Map map.input
@@ -39,6 +40,8 @@ startup - startup.input
 dialogue BasicDialogueSystem dialogue.input
 interrogation Menu interrogation.input dark-room-bought.save
 labgenerator LabGenerator labgenerator.input
+pasillo Pasillo pasillo.input
+dreamover Menu dreamover.input
 LIST
 scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
 # The showcase is a rendering test bench with no sound of its own.

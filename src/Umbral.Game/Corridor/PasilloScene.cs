@@ -43,7 +43,7 @@ public static partial class PasilloScene
         RenderSettings.FogDensity = 0.075f;
         RenderSettings.FogColor = FogColour;
         RenderSettings.AmbientLight = new Color(0.05f, 0.05f, 0.048f);
-        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.15f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.1f);
 
         var root = new GameObject("Pasillo").Transform;
         BuildShell(root);

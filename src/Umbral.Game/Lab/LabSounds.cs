@@ -158,7 +158,7 @@ internal static class LabSounds
     });
 
     private static readonly Lazy<AudioClip> scream = new(() =>
-        Dsp.Clip("scream", Dsp.Edges(Dsp.Normalize(Dsp.Room(AudioSynth.ScreamVoice(1.5f, 520f, 400), 0.6f, 0.4f, 0.35f), 0.8f), 0.005f, 0.1f)));
+        Dsp.Clip("scream", Dsp.Edges(Dsp.Normalize(Dsp.Room(AudioSynth.ScreamVoice(1.5f, 520f, 400), 0.6f, 0.4f, 0.35f), 0.7f), 0.005f, 0.1f)));
 
     private static readonly Lazy<AudioClip> hum = new(() =>
     {

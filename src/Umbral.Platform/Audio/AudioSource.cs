@@ -2,9 +2,10 @@ namespace Umbral.Platform.Audio;
 
 /// <summary>
 /// Plays clips. Play restarts from the beginning; PlayOneShot plays over whatever is playing.
-/// Whether it is playing is kept here from the clip's length, pitch and real time (sound does not
-/// stop with the game clock), so it is right even without a sound card. Disabling the source
-/// stops it; enabling it again plays its clip when <see cref="PlayOnAwake"/> is set.
+/// Whether it is playing, and where, follows the audio the backend really played (however long a
+/// frame was); without a backend that knows, it is counted from the clip's length, pitch and real
+/// time (sound does not stop with the game clock), so it is right even without a sound card.
+/// Disabling the source stops it; enabling it again plays its clip when <see cref="PlayOnAwake"/> is set.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
