@@ -43,7 +43,7 @@ public static partial class PasilloScene
         RenderSettings.FogDensity = 0.075f;
         RenderSettings.FogColor = FogColour;
         RenderSettings.AmbientLight = new Color(0.05f, 0.05f, 0.048f);
-        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.15f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.1f);
 
         var root = new GameObject("Pasillo").Transform;
         BuildShell(root);
@@ -69,34 +69,43 @@ public static partial class PasilloScene
         PausePanels.Corridor(player);
     }
 
+    private static readonly Color Plaster = new(0.5f, 0.52f, 0.46f);
+
     private static void BuildShell(Transform root)
     {
-        var plaster = new Color(0.5f, 0.52f, 0.46f);
-        var dado = new Color(0.16f, 0.22f, 0.18f);
         var floor = new Color(0.46f, 0.44f, 0.4f);
-        // Five-metre sections, so each piece is shaded by the tubes near it.
+        // Five-metre sections, so each piece is shaded by the tubes near it. A section draws as
+        // three meshes (tiles, plaster and paint, trim); its walls collide through plain boxes.
         for (float z = SouthEnd; z < NorthEnd - 0.01f; z += 5f)
         {
-            float len = MathF.Min(5f, NorthEnd - z), mid = z + len / 2f;
-            Surface("Suelo", root, new Vector3(0f, -0.1f, mid), new Vector3(HalfWidth * 2f, 0.2f, len), floor, "tiles", new Vector2(1.6f, len / 2f));
-            Surface("Techo", root, new Vector3(0f, Height + 0.1f, mid), new Vector3(HalfWidth * 2f, 0.2f, len), new Color(0.3f, 0.3f, 0.28f), "concrete",
-                new Vector2(1.5f, len / 2f));
-            foreach (float side in new[] { -1f, 1f })
+            float mid = z + SectionLength / 2f;
+            Surface("Suelo", root, new Vector3(0f, -0.1f, mid), new Vector3(HalfWidth * 2f, 0.2f, SectionLength), floor, "tiles", new Vector2(1.6f, SectionLength / 2f));
+            var section = new GameObject("Tramo");
+            section.Transform.SetParent(root, false);
+            section.Transform.LocalPosition = new Vector3(0f, 0f, mid);
+            var walls = section.AddComponent<MeshRenderer>();
+            walls.Mesh = SectionWalls;
+            walls.Material = new Material(Color.White) { Texture = "concrete", TextureScale = new Vector2(2f, 1f) };
+            walls.CastShadows = false;
+            var trim = new GameObject("Molduras");
+            trim.Transform.SetParent(section.Transform, false);
+            var trimRenderer = trim.AddComponent<MeshRenderer>();
+            trimRenderer.Mesh = SectionTrim;
+            trimRenderer.Material = new Material(Color.White);
+            foreach (var (centre, size) in new[]
+                     {
+                         (new Vector3(0f, Height + 0.1f, 0f), new Vector3(HalfWidth * 2f, 0.2f, SectionLength)),
+                         (new Vector3(-HalfWidth - 0.1f, Height / 2f, 0f), new Vector3(0.2f, Height, SectionLength)),
+                         (new Vector3(HalfWidth + 0.1f, Height / 2f, 0f), new Vector3(0.2f, Height, SectionLength)),
+                     })
             {
-                float x = side * (HalfWidth + 0.1f);
-                // Plaster above, the painted dado below: two pieces of one wall, so no pixel is drawn twice.
-                const float dadoTop = 1.1f;
-                Surface("Pared", root, new Vector3(x, (Height + dadoTop) / 2f, mid), new Vector3(0.2f, Height - dadoTop, len), plaster, "concrete",
-                    new Vector2(len / 2.5f, 0.8f));
-                Surface("Zocalo", root, new Vector3(x, dadoTop / 2f, mid), new Vector3(0.2f, dadoTop, len), dado, "concrete", new Vector2(len / 2.5f, 0.4f));
-                SceneKit.Prop("Moldura", PrimitiveType.Cube, new Vector3(side * (HalfWidth - 0.025f), 1.12f, mid), new Vector3(0.05f, 0.06f, len),
-                    new Color(0.2f, 0.17f, 0.13f), collider: false, parent: root);
+                var wall = new GameObject("Muro");
+                wall.Transform.SetParent(section.Transform, false);
+                wall.Transform.LocalPosition = centre;
+                wall.AddComponent<BoxCollider>().Size = size;
             }
-            // A pipe along the ceiling of the east side.
-            SceneKit.Prop("Tuberia", PrimitiveType.Cylinder, new Vector3(1.25f, Height - 0.18f, mid), new Vector3(0.12f, len / 2f, 0.12f),
-                new Color(0.25f, 0.22f, 0.19f), new Vector3(90f, 0f, 0f), collider: false, parent: root);
         }
-        Surface("Fondo Sur", root, new Vector3(0f, Height / 2f, SouthEnd - 0.1f), new Vector3(HalfWidth * 2f + 0.4f, Height, 0.2f), plaster, "concrete", Vector2.One);
+        Surface("Fondo Sur", root, new Vector3(0f, Height / 2f, SouthEnd - 0.1f), new Vector3(HalfWidth * 2f + 0.4f, Height, 0.2f), Plaster, "concrete", Vector2.One);
         Surface("Fondo Norte", root, new Vector3(0f, Height / 2f, NorthEnd + 0.1f), new Vector3(HalfWidth * 2f + 0.4f, Height, 0.2f), new Color(0.1f, 0.1f, 0.1f),
             "concrete", Vector2.One);
         // Stains down the plaster and a dark puddle under the door.
@@ -112,6 +121,26 @@ public static partial class PasilloScene
         SceneKit.Prop("Charco", PrimitiveType.Cylinder, new Vector3(-0.9f, 0.005f, DoorZ + 0.4f), new Vector3(1.3f, 0.005f, 0.8f), new Color(0.08f, 0.02f, 0.02f),
             collider: false, parent: root);
     }
+
+    public const float SectionLength = 5f;
+    private const float DadoTop = 1.1f;
+
+    private static Mesh? sectionWalls, sectionTrim;
+
+    /// <summary>Ceiling, plaster above and the painted dado below on both sides: one section's surfaces, lying edge to edge.</summary>
+    private static Mesh SectionWalls => sectionWalls ??= Mesh.Composed("Tramo Pasillo",
+        new MeshPart(PrimitiveType.Cube, new Vector3(0f, Height + 0.1f, 0f), new Vector3(HalfWidth * 2f, 0.2f, SectionLength), new Color(0.3f, 0.3f, 0.28f)),
+        new MeshPart(PrimitiveType.Cube, new Vector3(-HalfWidth - 0.1f, (Height + DadoTop) / 2f, 0f), new Vector3(0.2f, Height - DadoTop, SectionLength), Plaster),
+        new MeshPart(PrimitiveType.Cube, new Vector3(HalfWidth + 0.1f, (Height + DadoTop) / 2f, 0f), new Vector3(0.2f, Height - DadoTop, SectionLength), Plaster),
+        new MeshPart(PrimitiveType.Cube, new Vector3(-HalfWidth - 0.1f, DadoTop / 2f, 0f), new Vector3(0.2f, DadoTop, SectionLength), new Color(0.16f, 0.22f, 0.18f)),
+        new MeshPart(PrimitiveType.Cube, new Vector3(HalfWidth + 0.1f, DadoTop / 2f, 0f), new Vector3(0.2f, DadoTop, SectionLength), new Color(0.16f, 0.22f, 0.18f)));
+
+    /// <summary>The rails on the dado and the pipe along the east side of the ceiling.</summary>
+    private static Mesh SectionTrim => sectionTrim ??= Mesh.Composed("Molduras Pasillo",
+        new MeshPart(PrimitiveType.Cube, new Vector3(-HalfWidth + 0.025f, DadoTop + 0.02f, 0f), new Vector3(0.05f, 0.06f, SectionLength), new Color(0.2f, 0.17f, 0.13f)),
+        new MeshPart(PrimitiveType.Cube, new Vector3(HalfWidth - 0.025f, DadoTop + 0.02f, 0f), new Vector3(0.05f, 0.06f, SectionLength), new Color(0.2f, 0.17f, 0.13f)),
+        new MeshPart(PrimitiveType.Cylinder, new Vector3(1.25f, Height - 0.18f, 0f), VectorMath.Euler(90f, 0f, 0f), new Vector3(0.12f, SectionLength / 2f, 0.12f),
+            new Color(0.25f, 0.22f, 0.19f)));
 
     private static GameObject Surface(string name, Transform root, Vector3 position, Vector3 scale, Color colour, string texture, Vector2 tiling)
     {
@@ -205,23 +234,42 @@ public static partial class PasilloScene
     /// <summary>A wooden door in a wall, with its frame and handle; returns the leaf.</summary>
     private static GameObject DoorFrame(string name, Transform root, float z, float side, Color wood)
     {
-        var frame = new Color(0.13f, 0.1f, 0.08f);
-        var panel = new Color(wood.R * 0.8f, wood.G * 0.8f, wood.B * 0.8f);
         float x = side * (HalfWidth - 0.03f);
         var door = new GameObject(name);
         door.Transform.SetParent(root, false);
         door.Transform.LocalPosition = new Vector3(x, 0f, z);
         var t = door.Transform;
-        SceneKit.Prop("Jamba Izquierda", PrimitiveType.Cube, new Vector3(0f, 1.1f, -0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame, collider: false, parent: t);
-        SceneKit.Prop("Jamba Derecha", PrimitiveType.Cube, new Vector3(0f, 1.1f, 0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame, collider: false, parent: t);
-        SceneKit.Prop("Dintel", PrimitiveType.Cube, new Vector3(0f, 2.25f, 0f), new Vector3(0.1f, 0.1f, 1.3f), frame, collider: false, parent: t);
         var leaf = SceneKit.Prop("Hoja", PrimitiveType.Cube, new Vector3(side * 0.02f, 1.08f, 0f), new Vector3(0.06f, 2.15f, 1.1f), wood, parent: t, texture: "wood");
         leaf.GetComponent<MeshRenderer>()!.Material.TextureScale = new Vector2(1f, 2f);
-        SceneKit.Prop("Panel Alto", PrimitiveType.Cube, new Vector3(-side * 0.02f, 1.55f, 0f), new Vector3(0.02f, 0.7f, 0.75f), panel, collider: false, parent: t);
-        SceneKit.Prop("Panel Bajo", PrimitiveType.Cube, new Vector3(-side * 0.02f, 0.55f, 0f), new Vector3(0.02f, 0.6f, 0.75f), panel, collider: false, parent: t);
-        SceneKit.Prop("Pomo", PrimitiveType.Sphere, new Vector3(-side * 0.06f, 1.0f, 0.4f), new Vector3(0.07f, 0.07f, 0.07f), new Color(0.55f, 0.45f, 0.25f),
-            collider: false, parent: t);
+        // The frame, the raised panels and the knob draw as one mesh, tinted by the leaf's wood.
+        var trim = new GameObject("Marco");
+        trim.Transform.SetParent(t, false);
+        var r = trim.AddComponent<MeshRenderer>();
+        r.Mesh = DoorTrim(side, wood);
+        r.Material = new Material(Color.White);
         return leaf;
+    }
+
+    private static readonly Dictionary<(float, Color), Mesh> doorTrims = new();
+
+    /// <summary>Jambs, lintel, the two raised panels on the hall side and the knob, for a door in the wall on <paramref name="side"/>.</summary>
+    private static Mesh DoorTrim(float side, Color wood)
+    {
+        lock (doorTrims)
+        {
+            if (doorTrims.TryGetValue((side, wood), out var mesh)) return mesh;
+            var frame = new Color(0.13f, 0.1f, 0.08f);
+            var panel = new Color(wood.R * 0.8f, wood.G * 0.8f, wood.B * 0.8f);
+            mesh = Mesh.Composed("Marco Puerta",
+                new MeshPart(PrimitiveType.Cube, new Vector3(0f, 1.1f, -0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame),
+                new MeshPart(PrimitiveType.Cube, new Vector3(0f, 1.1f, 0.6f), new Vector3(0.1f, 2.2f, 0.1f), frame),
+                new MeshPart(PrimitiveType.Cube, new Vector3(0f, 2.25f, 0f), new Vector3(0.1f, 0.1f, 1.3f), frame),
+                new MeshPart(PrimitiveType.Cube, new Vector3(-side * 0.02f, 1.55f, 0f), new Vector3(0.02f, 0.7f, 0.75f), panel),
+                new MeshPart(PrimitiveType.Cube, new Vector3(-side * 0.02f, 0.55f, 0f), new Vector3(0.02f, 0.6f, 0.75f), panel),
+                new MeshPart(PrimitiveType.Sphere, new Vector3(-side * 0.06f, 1.0f, 0.4f), new Vector3(0.07f, 0.07f, 0.07f), new Color(0.55f, 0.45f, 0.25f)));
+            doorTrims[(side, wood)] = mesh;
+            return mesh;
+        }
     }
 
     private static AudioSource Sound(GameObject on, AudioClip clip, bool loop = false, float volume = 1f)

@@ -58,7 +58,7 @@ public static partial class MapScene
         // The forest is dark: a little less noise and edge ringing, so the trail stays readable.
         VhsProfile.Add(v =>
         {
-            v.stripeNoiseDensity.Value = 0.15f;
+            v.stripeNoiseDensity.Value = 0.1f;
             v.edgeIntensity.Value = 0.55f;
         });
         player.BarraLinterna = hud.BatteryFill;

@@ -17,7 +17,7 @@ public static class MenuScene
     {
         BuildForest();
         // The backdrop plays like an old tape.
-        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.24f);
+        VhsProfile.Add(v => v.stripeNoiseDensity.Value = 0.14f);
 
         var menu = new GameObject("MenuManager").AddComponent<MenuManager>();
         menu.SoloDinero = Sound("SoloDinero", MenuSceneSounds.Coin());

@@ -26,8 +26,8 @@ public static class VhsProfile
         vhs.smearIntensity.Value = 0.3f;
         vhs.grainIntensity.Value = 0.14f;
         vhs.grainScale.Value = 0.12f;
-        vhs.stripeNoiseDensity.Value = 0.18f;
-        vhs.stripeNoiseOpacity.Value = 0.85f;
+        vhs.stripeNoiseDensity.Value = 0.12f;
+        vhs.stripeNoiseOpacity.Value = 0.75f;
         vhs.edgeIntensity.Value = 0.7f;
         vhs.edgeDistance.Value = 0.0025f;
         tune?.Invoke(vhs);
@@ -37,8 +37,8 @@ public static class VhsProfile
     /// <summary>A worn tape: more noise bands and grain, for the jumpscares.</summary>
     public static VHS AddWorn() => Add(v =>
     {
-        v.stripeNoiseDensity.Value = 0.32f;
-        v.stripeNoiseOpacity.Value = 1f;
+        v.stripeNoiseDensity.Value = 0.2f;
+        v.stripeNoiseOpacity.Value = 0.9f;
         v.grainIntensity.Value = 0.22f;
         v.smearIntensity.Value = 0.45f;
     });
