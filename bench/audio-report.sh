@@ -7,11 +7,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 OUT=${1:-$(mktemp -d /tmp/umbral-audio.XXXXXX)}
 mkdir -p "$OUT"
-BIN=src/Umbral/bin/Release/net10.0/Umbral
-REPORT=bench/Umbral.Bench/bin/Release/net10.0/Umbral.Bench
-if [ ! -x "$BIN" ] || [ ! -x "$REPORT" ]; then
-  dotnet build Umbral.slnx -c Release -nologo -v q >/dev/null || exit 1
-fi
+. bench/common.sh
 
 record() { # name scene [script [progress file to start from]]
   local name=$1 scene=$2 script=${3:-} save=${4:-}
@@ -43,7 +39,7 @@ labgenerator LabGenerator labgenerator.input
 pasillo Pasillo pasillo.input
 dreamover Menu dreamover.input
 LIST
-scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
+scenes=$(build_scenes "$OUT")
 # The showcase is a rendering test bench with no sound of its own.
 played[Showcase]=1
 for scene in $scenes; do
@@ -51,5 +47,5 @@ for scene in $scenes; do
   record "$(echo "$scene" | tr '[:upper:]' '[:lower:]')" "$scene"
 done
 
-"$REPORT" audio-report "$OUT"/*.wav
+"$BENCH" audio-report "$OUT"/*.wav
 echo "recordings: $OUT"

@@ -10,16 +10,12 @@ cd "$(dirname "$0")/.."
 FRAMES=${1:-600}
 OUT=${2:-$(mktemp -d /tmp/umbral-fps.XXXXXX)}
 if [ -z "${UMBRAL_IN_XVFB:-}" ]; then
-  exec env UMBRAL_IN_XVFB=1 xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$FRAMES" "$OUT"
+  exec env UMBRAL_IN_XVFB=1 xvfb-run -a -s "-screen 0 1280x720x24" "$PWD/bench/frame-rate.sh" "$FRAMES" "$OUT"
 fi
 mkdir -p "$OUT"
-BIN=src/Umbral/bin/Release/net10.0/Umbral
-BENCH=bench/Umbral.Bench/bin/Release/net10.0/Umbral.Bench
-if [ ! -x "$BIN" ] || [ ! -x "$BENCH" ]; then
-  dotnet build Umbral.slnx -c Release -nologo -v q >/dev/null || exit 1
-fi
+. bench/common.sh
 
-scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
+scenes=$(build_scenes "$OUT")
 for scene in $scenes; do
   UMBRAL_FRAME_LOG="$OUT/$scene.frames" timeout 600 "$BIN" --scene "$scene" --frames "$FRAMES" --fixed-dt 0.0166667 \
     --seed 1 --vhs on --data-dir "$OUT/data-$scene" >"$OUT/$scene.log" 2>&1 || echo "$scene: the run failed (see $OUT/$scene.log)" >&2

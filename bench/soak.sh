@@ -11,13 +11,9 @@ cd "$(dirname "$0")/.."
 FRAMES=${1:-1000000}
 OUT=${2:-$(mktemp -d /tmp/umbral-soak.XXXXXX)}
 mkdir -p "$OUT"
-BIN=src/Umbral/bin/Release/net10.0/Umbral
-BENCH=bench/Umbral.Bench/bin/Release/net10.0/Umbral.Bench
-if [ ! -x "$BIN" ] || [ ! -x "$BENCH" ]; then
-  dotnet build Umbral.slnx -c Release -nologo -v q >/dev/null || exit 1
-fi
+. bench/common.sh
 
-scenes=$("$BIN" --headless --scene '?' --data-dir "$OUT/probe" 2>&1 | sed -n 's/.*scenes: //p' | tr -d ',')
+scenes=$(build_scenes "$OUT")
 pids=()
 # "-": the engine with no scene at all, so the runtime's own drift (its compiler tiers up methods
 # for a while) can be told from the game's.
