@@ -30,9 +30,9 @@ public static partial class PasilloScene
         p.walkSpeed = 3f;
         // Held still until the backdrops have played.
         p.PuedeCaminar = false;
-        p.walkEffect = Sound(body, CorridorSounds.Steps, loop: true, volume: 0.6f);
-        p.TocaLaPuerta = Sound(camera.GameObject, CorridorSounds.Knock);
-        p.SonidoCanto = Sound(camera.GameObject, CorridorSounds.Chant, loop: true, volume: 0.8f);
+        p.walkEffect = SceneKit.Sound(body, CorridorSounds.Steps, loop: true, volume: 0.6f);
+        p.TocaLaPuerta = SceneKit.Sound(camera.GameObject, CorridorSounds.Knock);
+        p.SonidoCanto = SceneKit.Sound(camera.GameObject, CorridorSounds.Chant, loop: true, volume: 0.8f);
         return p;
     }
 
@@ -89,7 +89,7 @@ public static partial class PasilloScene
         scream.MascaraT = hang.Transform;
         var sound = new GameObject("Grito Mascara");
         sound.Transform.SetParent(root, false);
-        scream.Sonido = Sound(sound, CorridorSounds.Scream);
+        scream.Sonido = SceneKit.Sound(sound, CorridorSounds.Scream);
     }
 
     /// <summary>John as the corridor shows him: tall, bone-thin and dark, his pivot at the player's height so he runs level.</summary>
@@ -135,7 +135,7 @@ public static partial class PasilloScene
         trigger.IsTrigger = true;
         trigger.Radius = 0.9f;
         var exit = john.GameObject.AddComponent<ScriptSROOOL>();
-        exit.Audio = Sound(john.GameObject, CorridorSounds.Sting);
+        exit.Audio = SceneKit.Sound(john.GameObject, CorridorSounds.Sting);
         exit.CanvasNegro = hud.Negro;
         exit.CanvasBlanco = hud.Blanco;
         exit.NombreALaScena = NextScene;

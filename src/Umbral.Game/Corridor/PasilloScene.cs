@@ -271,13 +271,4 @@ public static partial class PasilloScene
             return mesh;
         }
     }
-
-    private static AudioSource Sound(GameObject on, AudioClip clip, bool loop = false, float volume = 1f)
-    {
-        var s = on.AddComponent<AudioSource>();
-        s.Clip = clip;
-        s.Loop = loop;
-        s.Volume = volume;
-        return s;
-    }
 }

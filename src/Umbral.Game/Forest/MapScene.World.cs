@@ -118,7 +118,7 @@ public static partial class MapScene
         var mira = smile.AddComponent<Mira>();
         mira.tJugador = player.Transform;
         mira.Velocidad = 1.6f;
-        mira.SonidoCreepy = Sound(smile, ForestSounds.Drone, volume: 0.8f);
+        mira.SonidoCreepy = SceneKit.Sound(smile, ForestSounds.Drone, volume: 0.8f);
         smile.SetActive(false);
         rayo.TheSmile = smile;
         rayo.Timee = mira;

@@ -76,12 +76,12 @@ public static partial class MapScene
         rayo.PuntoBlanco = hud.PuntoBlanco;
         rayo.Keyf = hud.KeyIcon;
         rayo.gHojas = hud.PageView;
-        rayo.Sonido = Sound(camera.GameObject, ForestSounds.Chime);
-        rayo.SonidoGar = Sound(camera.GameObject, ForestSounds.Rustle);
-        rayo.SonidoDeLaLLave = Sound(camera.GameObject, ForestSounds.Jingle);
-        rayo.SonidoAlAbrir = Sound(camera.GameObject, ForestSounds.Unlock);
-        rayo.SonidoAlEstarConCandado = Sound(camera.GameObject, ForestSounds.Knock);
-        rayo.SonidoAlAbrirYA = Sound(camera.GameObject, ForestSounds.Valve);
+        rayo.Sonido = SceneKit.Sound(camera.GameObject, ForestSounds.Chime);
+        rayo.SonidoGar = SceneKit.Sound(camera.GameObject, ForestSounds.Rustle);
+        rayo.SonidoDeLaLLave = SceneKit.Sound(camera.GameObject, ForestSounds.Jingle);
+        rayo.SonidoAlAbrir = SceneKit.Sound(camera.GameObject, ForestSounds.Unlock);
+        rayo.SonidoAlEstarConCandado = SceneKit.Sound(camera.GameObject, ForestSounds.Knock);
+        rayo.SonidoAlAbrirYA = SceneKit.Sound(camera.GameObject, ForestSounds.Valve);
 
         BuildPage(rayo, player, hud);
         BuildStalkers(rayo, player);
@@ -174,8 +174,8 @@ public static partial class MapScene
         // 0.4 degrees a pixel: a drag across the right half turns about 256 degrees, as in the lab.
         c.Sensibilidad = 4f;
         c.luz = luz;
-        c.SonidoLin = Sound(body, ForestSounds.Click);
-        c.MovimientoAudio = Sound(body, ForestSounds.Steps, loop: true, volume: 0.55f);
+        c.SonidoLin = SceneKit.Sound(body, ForestSounds.Click);
+        c.MovimientoAudio = SceneKit.Sound(body, ForestSounds.Steps, loop: true, volume: 0.55f);
         c.Animacion = animator;
 
         var sway = swayPivot.AddComponent<balanceo>();
@@ -229,17 +229,8 @@ public static partial class MapScene
         var sound = new GameObject(name + " Sonido");
         sound.Transform.SetParent(parent, false);
         sound.Transform.LocalPosition = position;
-        b.Sonido = Sound(sound, ForestSounds.Chime);
+        b.Sonido = SceneKit.Sound(sound, ForestSounds.Chime);
         return go;
-    }
-
-    private static AudioSource Sound(GameObject on, AudioClip clip, bool loop = false, float volume = 1f)
-    {
-        var s = on.AddComponent<AudioSource>();
-        s.Clip = clip;
-        s.Loop = loop;
-        s.Volume = volume;
-        return s;
     }
 
     private static GameObject Trigger(string name, Vector3 position, float radius, Transform? parent = null)

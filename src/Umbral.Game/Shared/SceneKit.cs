@@ -81,10 +81,17 @@ internal static partial class SceneKit
     /// <summary>An audio source on its own object.</summary>
     public static AudioSource Sound(string name, AudioClip clip, bool loop = false, bool playOnAwake = false, float volume = 1f)
     {
-        var source = new GameObject(name).AddComponent<AudioSource>();
+        var source = Sound(new GameObject(name), clip, loop, volume);
+        source.PlayOnAwake = playOnAwake;
+        return source;
+    }
+
+    /// <summary>An audio source added to an object of the scene.</summary>
+    public static AudioSource Sound(GameObject on, AudioClip clip, bool loop = false, float volume = 1f)
+    {
+        var source = on.AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = loop;
-        source.PlayOnAwake = playOnAwake;
         source.Volume = volume;
         return source;
     }
