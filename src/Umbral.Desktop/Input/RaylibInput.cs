@@ -44,8 +44,6 @@ internal sealed class RaylibInput : IDisposable
             _keys[i].Report(input, s_keys[i].Engine, RL.Raylib.IsKeyDown(s_keys[i].Raylib), _keyPresses[i]);
 
         _x?.Pump();
-        if (_x is { WindowDestroyed: true })
-            engine.App.Quit();
         // Raw X presses come from anywhere on the screen: only those over our window count.
         var overWindow = RL.Raylib.IsCursorOnScreen();
         for (var b = 0; b < 3 && !pointerScripted; b++)
@@ -62,7 +60,7 @@ internal sealed class RaylibInput : IDisposable
         var locked = engine.App.PointerCaptured;
         // Until the pointer has been over the window its position is only the origin, and the
         // jump from there to the real spot would read as a sweep of the mouse.
-        if (!pointerScripted && (_pointerSeen || RL.Raylib.IsCursorOnScreen() && position != new Vector2(0f, height)))
+        if (!pointerScripted && (_pointerSeen || overWindow && position != new Vector2(0f, height)))
         {
             _pointerSeen = true;
             input.ReportMousePosition(position);

@@ -24,15 +24,11 @@ internal sealed unsafe partial class X11Events : IDisposable
 
     private static XErrorHandler? s_errorHandler;
     private static XIOErrorHandler? s_ioErrorHandler;
-    private static int s_errors;
 
     private nint _display;
     private readonly int _opcode = -1;
     private readonly nuint _window;
     private readonly int[] _presses = new int[MaxButtons];
-
-    /// <summary>Whether raw presses are counted (X and its input extension are there).</summary>
-    public bool CountsPresses => _opcode >= 0;
 
     /// <summary>Set once the window has been destroyed from outside.</summary>
     public bool WindowDestroyed { get; private set; }
@@ -107,9 +103,6 @@ internal sealed unsafe partial class X11Events : IDisposable
     /// <summary>Presses of an engine mouse button (0 primary, 1 secondary, 2 middle) seen by the last <see cref="Pump"/>.</summary>
     public int Presses(int button) => (uint)button < MaxButtons ? _presses[button] : 0;
 
-    /// <summary>X errors seen since start (a window destroyed under the renderer makes a few).</summary>
-    public static int ErrorCount => s_errors;
-
     public void Dispose()
     {
         if (_display != 0)
@@ -170,11 +163,7 @@ internal sealed unsafe partial class X11Events : IDisposable
     {
         if (s_errorHandler is not null)
             return;
-        s_errorHandler = (_, _) =>
-        {
-            Interlocked.Increment(ref s_errors);
-            return 0;
-        };
+        s_errorHandler = (_, _) => 0;
         s_ioErrorHandler = _ =>
         {
             // The server connection is gone: nothing can be drawn any more. Leave as a closed window would.

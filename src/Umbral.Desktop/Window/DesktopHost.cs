@@ -44,11 +44,6 @@ public sealed class DesktopHost : IGameHost
                 FrameProfile.BeginFrame(engine.ActiveSceneName);
                 if (window.CloseRequested)
                     break;
-                if (input.WindowDestroyed)
-                {
-                    window.Lost = true;
-                    break;
-                }
                 // F11 from the window, or the game's own full-screen flag, whichever changed.
                 window.HandleWindowKeys();
                 if (window.FullScreen != fullScreen)

@@ -232,11 +232,6 @@ public sealed class InputState
     private bool Held(KeyCode key) => held[(int)key] && !swallowed[(int)key];
 
     /// <summary>
-    /// Whether something drawn over the game (a full-screen ad) has taken this frame's input.
-    /// </summary>
-    public bool Captured => captured;
-
-    /// <summary>
     /// Takes the rest of this frame's input away from the game, for an overlay that covers it:
     /// from now on this frame reads as idle, and every key, button and finger held now stays
     /// unseen until it is let go, so the press that closed the overlay does not also act below it.

@@ -47,13 +47,6 @@ public sealed class PressLatch
         return (released, pressed);
     }
 
-    /// <summary>Forgets everything: the next reading starts from "not held".</summary>
-    public void Reset()
-    {
-        reported = queuedEnd = false;
-        queued = 0;
-    }
-
     private void Queue(int transitions)
     {
         queued += transitions;

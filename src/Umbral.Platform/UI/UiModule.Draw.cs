@@ -193,5 +193,4 @@ public sealed partial class UiModule
 
     private static Rect ToTopLeft(Rect r, float screenH) => new(r.X, screenH - r.Y - r.Height, r.Width, r.Height);
 
-    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }
