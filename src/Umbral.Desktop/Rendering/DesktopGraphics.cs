@@ -15,8 +15,15 @@ public sealed class DesktopGraphics : IDisposable
     /// <summary>Name id under which the camera's image is readable by effects.</summary>
     public static readonly int CameraColorId = Shader.PropertyToId("_CameraColorTexture");
 
+    /// <summary>Name id of the reduced-size image that a chain of reduced detail ends in, before it is stretched onto the window.</summary>
+    public static readonly int ReducedFinalId = Shader.PropertyToId("_ReducedFinalTexture");
+
     private readonly CommandList _commands = new("Post-processing");
     private RL.RenderTexture2D _sceneTarget;
+    // For a chain that keeps only part of the detail: the camera's image and the chain's last
+    // pass drawn at that size (see PostEffectRenderer.DetailScale).
+    private RL.RenderTexture2D _reducedScene;
+    private GpuTarget? _reducedFinal;
     private string? _pendingScreenshot;
 
     public DesktopGraphics()
@@ -65,6 +72,8 @@ public sealed class DesktopGraphics : IDisposable
             _sharpStretch = value;
             if (_sceneTarget.Id != 0)
                 RL.Raylib.SetTextureFilter(_sceneTarget.Texture, value ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+            // The reduced images are made again with the new filter when next needed.
+            DropReduced();
         }
     }
 
@@ -79,7 +88,6 @@ public sealed class DesktopGraphics : IDisposable
             _sceneTarget = RL.Raylib.LoadRenderTexture(w, h);
             RL.Raylib.SetTextureFilter(_sceneTarget.Texture, _sharpStretch ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
             RL.Raylib.SetTextureWrap(_sceneTarget.Texture, RL.TextureWrap.Clamp);
-            Post.Bind(CameraColorId, _sceneTarget.Id, _sceneTarget.Texture.Id, w, h);
         }
         RL.Raylib.BeginDrawing();
         RL.Raylib.ClearBackground(RL.Color.Black);
@@ -99,39 +107,105 @@ public sealed class DesktopGraphics : IDisposable
         var (r, g, b, _) = camera.ClearColor.ToBytes();
         var clear = new RL.Color(r, g, b, (byte)255);
         _commands.Clear();
-        if (_renderScale >= 0.999f && (stack is null || !stack.HasActiveEffects(cameraKey, w, h)))
+        var detail = 1f;
+        var effects = stack is not null && stack.HasActiveEffects(cameraKey, w, h, out detail);
+        if (_renderScale >= 0.999f && !effects)
         {
             var direct = FrameProfile.Start();
+            var timing = GlQueue.BeginTiming();
             RL.Raylib.ClearBackground(clear);
             Scene.Render(camera, w, h, items, lights, environment);
+            // The interface comes next, on this same target: let the scene rasterise meanwhile.
+            GlQueue.Flush();
+            GlQueue.EndTiming("scene", timing);
             FrameProfile.Stop(FrameProfile.Section.Scene, direct);
             return;
         }
 
+        // A chain that keeps only part of the detail (the tape look keeps half) is fed a camera
+        // image of that size and ends in an image of that size, stretched onto the window: the
+        // same picture for a quarter of the pixels. The effects still see the full size.
+        var screenW = RL.Raylib.GetRenderWidth();
+        var screenH = RL.Raylib.GetRenderHeight();
+        var reduced = effects && detail < 0.999f;
+        var target = _sceneTarget;
+        var destination = RenderTargetId.CameraTarget;
+        if (reduced)
+        {
+            target = Reduced(ref _reducedScene, Scaled(w, detail), Scaled(h, detail));
+            _reducedFinal = ReducedFinal(Scaled(screenW, detail), Scaled(screenH, detail));
+            Post.Bind(ReducedFinalId, _reducedFinal.Framebuffer, _reducedFinal.TextureId, _reducedFinal.Width, _reducedFinal.Height);
+            destination = RenderTargetId.FromNameId(ReducedFinalId);
+        }
+        Post.Bind(CameraColorId, target.Id, target.Texture.Id, target.Texture.Width, target.Texture.Height);
+
         var scene = FrameProfile.Start();
-        RL.Raylib.BeginTextureMode(_sceneTarget);
+        var sceneTiming = GlQueue.BeginTiming();
+        RL.Raylib.BeginTextureMode(target);
         RL.Raylib.ClearBackground(clear);
-        Scene.Render(camera, w, h, items, lights, environment);
+        Scene.Render(camera, target.Texture.Width, target.Texture.Height, items, lights, environment);
         RL.Raylib.EndTextureMode();
+        GlQueue.EndTiming("scene (off-screen)", sceneTiming);
         FrameProfile.Stop(FrameProfile.Section.Scene, scene);
         var post = FrameProfile.Start();
 
         var source = RenderTargetId.FromNameId(CameraColorId);
+        var copy = _copySheet ??= new PropertySheet(BuiltinShaders.Copy);
         if (stack is null)
-            _commands.BlitFullscreenTriangle(source, RenderTargetId.CameraTarget, _copySheet ??= new PropertySheet(BuiltinShaders.Copy), 0);
+            _commands.BlitFullscreenTriangle(source, RenderTargetId.CameraTarget, copy, 0);
         else
-            stack.Render(_commands, cameraKey, source, RenderTargetId.CameraTarget, w, h);
-        Post.Execute(_commands, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+            stack.Render(_commands, cameraKey, source, destination, w, h);
+        if (reduced)
+            _commands.BlitFullscreenTriangle(destination, RenderTargetId.CameraTarget, copy, 0);
+        Post.Execute(_commands, screenW, screenH);
         FrameProfile.Stop(FrameProfile.Section.Post, post);
+    }
+
+    private static int Scaled(int size, float scale) => Math.Max((int)MathF.Round(size * scale), 1);
+
+    private RL.RenderTexture2D Reduced(ref RL.RenderTexture2D texture, int width, int height)
+    {
+        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height)
+            return texture;
+        if (texture.Id != 0)
+            RL.Raylib.UnloadRenderTexture(texture);
+        texture = RL.Raylib.LoadRenderTexture(width, height);
+        RL.Raylib.SetTextureFilter(texture.Texture, _sharpStretch ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
+        RL.Raylib.SetTextureWrap(texture.Texture, RL.TextureWrap.Clamp);
+        return texture;
+    }
+
+    private GpuTarget ReducedFinal(int width, int height)
+    {
+        if (_reducedFinal is { } t && t.Width == width && t.Height == height)
+            return t;
+        _reducedFinal?.Unload();
+        return GpuTarget.Create(width, height, RL.PixelFormat.UncompressedR8G8B8A8, bilinear: !_sharpStretch);
+    }
+
+    private void DropReduced()
+    {
+        if (_reducedScene.Id != 0)
+            RL.Raylib.UnloadRenderTexture(_reducedScene);
+        _reducedScene = default;
+        _reducedFinal?.Unload();
+        _reducedFinal = null;
     }
 
     public IUiPainter BeginUi()
     {
+        _uiTiming = GlQueue.BeginTiming();
         Painter.Begin();
         return Painter;
     }
 
-    public void EndUi() => Painter.End();
+    private long _uiTiming;
+
+    public void EndUi()
+    {
+        Painter.End();
+        GlQueue.EndTiming("interface", _uiTiming);
+    }
 
     /// <summary>Asks for a PNG of this frame, written when the frame ends.</summary>
     public void RequestScreenshot(string path) => _pendingScreenshot = path;
@@ -151,7 +225,10 @@ public sealed class DesktopGraphics : IDisposable
             _pendingScreenshot = null;
             TakeScreenshot(path);
         }
+        var timing = GlQueue.BeginTiming();
         RL.Raylib.EndDrawing();
+        GlQueue.EndTiming("present", timing);
+        GlQueue.FrameDone();
     }
 
     /// <summary>Writes what the back buffer holds now as a PNG.</summary>
@@ -180,5 +257,6 @@ public sealed class DesktopGraphics : IDisposable
         Scene.Dispose();
         if (_sceneTarget.Id != 0)
             RL.Raylib.UnloadRenderTexture(_sceneTarget);
+        DropReduced();
     }
 }

@@ -77,6 +77,8 @@ internal sealed unsafe partial class PostProcessExecutor : IDisposable
         foreach (var id in _temporaries.Keys.ToList())
             Release(id);
         TrimPool();
+        // The interface is drawn next, mostly CPU work: let the driver finish the chain meanwhile.
+        GlQueue.Flush();
         RL.Rlgl.DisableFramebuffer();
         RL.Rlgl.Viewport(0, 0, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
@@ -233,9 +235,12 @@ internal sealed unsafe partial class PostProcessExecutor : IDisposable
             RL.Rlgl.SetUniform(program.TimeLocation, &time, (int)RL.ShaderUniformDataType.Float, 1);
         }
 
+        var timing = GlQueue.BeginTiming();
         RL.Rlgl.EnableVertexArray(_vao);
         RL.Rlgl.DrawVertexArray(0, 3);
         RL.Rlgl.DisableVertexArray();
+        if (timing != 0)
+            GlQueue.EndTiming($"{blit.Shader.Name} #{blit.Pass} {destination.Width}x{destination.Height}", timing);
         BlitCount++;
 
         for (var i = slot - 1; i >= 0; i--)

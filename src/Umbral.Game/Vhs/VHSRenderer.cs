@@ -20,6 +20,12 @@ public sealed class VHSRenderer : PostEffectRenderer<VHS>
     private static readonly ConditionalWeakTable<Camera, VHSState> cameraStates = new();
     private static readonly VHSState noCameraState = new();
 
+    /// <summary>
+    /// The composite reads only half-size images (the first pyramid level, the smear and the
+    /// noise), so the tape's picture keeps half its source's lines and columns.
+    /// </summary>
+    public override float DetailScale => 0.5f;
+
     private static readonly int noiseBuffer = Shader.PropertyToId("_NoiseBuffer");
     private static readonly int smearBuffer = Shader.PropertyToId("_SmearBuffer");
     private static readonly int smearBuffer2 = Shader.PropertyToId("_SmearBuffer2");

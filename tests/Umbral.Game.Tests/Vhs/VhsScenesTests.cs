@@ -62,6 +62,9 @@ public sealed class VhsScenesTests : IDisposable
         Assert.True(VhsRecording.Float(r.Composite, "_ColorBleedIntensity") > 0f);
         Assert.True(VhsRecording.Float(r.Composite, "_GrainIntensity") > 0f);
         r.AssertBalanced();
+        // The picture is rebuilt from half-size images, so a host may feed it a half-size view.
+        Assert.True(Rendering.Stack.HasActiveEffects(Camera.Main, 1280, 720, out var detail));
+        Assert.Equal(0.5f, detail);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class Fade : PostEffectSettings
 
 public sealed class FadeRenderer : PostEffectRenderer<Fade>
 {
+    // Its picture comes back from a half-size image.
+    public override float DetailScale => 0.5f;
+
     public static readonly Shader Shader = new("Tests/Fade", new ShaderPass("#version 330\nvoid main() {}"), new ShaderPass("#version 330\nvoid main() {}"));
     private static readonly int Half = Umbral.Platform.Rendering.Shader.PropertyToId("_FadeHalf");
 
@@ -79,6 +82,21 @@ public class PostProcessingTests
         Assert.Same(BuiltinShaders.Copy, blit.Shader);
         Assert.Equal(Source, blit.Source);
         Assert.False(stack.HasActiveEffects(null, 1280, 720));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, 1f)]
+    [InlineData(true, false, true, 0.5f)]
+    [InlineData(false, true, true, 1f)]
+    [InlineData(true, true, true, 0.5f)]
+    public void The_chain_keeps_the_least_detail_of_the_effects_that_render(bool fade, bool nightVision, bool active, float detail)
+    {
+        var stack = new PostProcessStack();
+        stack.Add<Fade>().Enabled.Value = fade;
+        stack.Add<NightVision>().Enabled.Value = nightVision;
+
+        Assert.Equal(active, stack.HasActiveEffects(null, 1280, 720, out var scale));
+        Assert.Equal(detail, scale);
     }
 
     [Fact]

@@ -21,6 +21,13 @@ public abstract class PostEffectRenderer
 
     public virtual void ResetHistory() { }
 
+    /// <summary>
+    /// The share of its source's resolution that this effect's picture keeps (1: all of it). An
+    /// effect that rebuilds its picture from half-size images says 0.5, and a host may then draw
+    /// the camera's image and the chain's last pass at that size and stretch the result.
+    /// </summary>
+    public virtual float DetailScale => 1f;
+
     public virtual void Release() => ResetHistory();
 
     public abstract void Render(PostProcessContext context);

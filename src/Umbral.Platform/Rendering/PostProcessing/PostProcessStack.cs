@@ -69,17 +69,27 @@ public sealed class PostProcessStack
     /// Whether any effect would render for this camera; a host can skip the off-screen image when
     /// none does, since the stack would only copy it.
     /// </summary>
-    public bool HasActiveEffects(Camera? camera, int width, int height)
+    public bool HasActiveEffects(Camera? camera, int width, int height) => HasActiveEffects(camera, width, height, out _);
+
+    /// <summary>
+    /// As <see cref="HasActiveEffects(Camera?, int, int)"/>, and the finest detail the chain's picture keeps: the
+    /// smallest <see cref="PostEffectRenderer.DetailScale"/> of the effects that would render (1 when none does).
+    /// </summary>
+    public bool HasActiveEffects(Camera? camera, int width, int height, out float detailScale)
     {
+        detailScale = 1f;
         if (_entries.Count == 0)
             return false;
         var context = new PostProcessContext(s_probe, PropertySheets) { Camera = camera, Width = width, Height = height };
+        var any = false;
         foreach (var e in _entries)
         {
-            if (e.Settings.IsEnabledAndSupported(context))
-                return true;
+            if (!e.Settings.IsEnabledAndSupported(context))
+                continue;
+            any = true;
+            detailScale = MathF.Min(detailScale, Math.Clamp(e.Renderer.DetailScale, 0.125f, 1f));
         }
-        return false;
+        return any;
     }
 
     private static readonly CommandList s_probe = new("probe");
