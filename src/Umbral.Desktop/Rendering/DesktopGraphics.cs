@@ -143,7 +143,12 @@ public sealed class DesktopGraphics : IDisposable
         var sceneTiming = GlQueue.BeginTiming();
         RL.Raylib.BeginTextureMode(target);
         RL.Raylib.ClearBackground(clear);
+        // Drawn smaller, a shape covers fewer pixels: its facets can drop off sooner.
+        var detailDistance = Scene.DetailDistance;
+        if (reduced)
+            Scene.DetailDistance = detailDistance * detail;
         Scene.Render(camera, target.Texture.Width, target.Texture.Height, items, lights, environment);
+        Scene.DetailDistance = detailDistance;
         RL.Raylib.EndTextureMode();
         GlQueue.EndTiming("scene (off-screen)", sceneTiming);
         FrameProfile.Stop(FrameProfile.Section.Scene, scene);
