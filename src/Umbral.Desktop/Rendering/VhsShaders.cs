@@ -133,17 +133,14 @@ public static class VhsShaders
 
         void main() {
             // What lies to the left trails into this pixel, fading with distance.
+            // Three taps weighted 1, e and e * e, with e = exp(-fade).
             float step = _SmearOffsetAttenuation.x * _TexelSize.x;
-            float fade = _SmearOffsetAttenuation.y;
-            vec3 sum = vec3(0.0);
-            float weight = 0.0;
-            for (int i = 0; i < 3; i++) {
-                float w = exp(-float(i) * fade);
-                vec2 p = uv - vec2(step * float(i), 0.0);
-                sum += texelFetch(_MainTex, ivec2(clamp(p, 0.0, 1.0) * (_MainTex_TexelSize.zw - 1.0)), 0).rgb * w;
-                weight += w;
-            }
-            fragColor = vec4(sum / weight, 1.0);
+            float e = exp(-_SmearOffsetAttenuation.y);
+            vec2 scale = _MainTex_TexelSize.zw - 1.0;
+            vec3 sum = texelFetch(_MainTex, ivec2(clamp(uv, 0.0, 1.0) * scale), 0).rgb
+                     + texelFetch(_MainTex, ivec2(clamp(uv - vec2(step, 0.0), 0.0, 1.0) * scale), 0).rgb * e
+                     + texelFetch(_MainTex, ivec2(clamp(uv - vec2(step * 2.0, 0.0), 0.0, 1.0) * scale), 0).rgb * (e * e);
+            fragColor = vec4(sum / (1.0 + e + e * e), 1.0);
         }
         """;
 

@@ -21,7 +21,7 @@ public static class VhsProfile
         var vhs = volume.Profile.Add<VHS>();
         vhs.Enabled.Value = Enabled;
         vhs.colorBleedingIntensity.Value = 0.75f;
-        vhs.colorBleedRadius.Value = 0.35f;
+        vhs.colorBleedRadius.Value = 0.19f;
         vhs.colorBleedDirection.Value = 0.35f;
         vhs.smearIntensity.Value = 0.3f;
         vhs.grainIntensity.Value = 0.14f;
