@@ -6,10 +6,11 @@ namespace Umbral.Desktop;
 /// <summary>
 /// Hands queued GL work to the driver, and times passes while tuning. A software rasteriser
 /// (llvmpipe) bins draws and only starts its worker threads when the queue is flushed or a result
-/// is needed. Flushing once the camera's view (or the effect chain) is drawn lets the workers
-/// rasterise it while this thread builds the interface (measured on llvmpipe at 1280 x 720: the
-/// menu's frame went from 10-11 ms to about 7 ms without effects, the tape look's frames gained
-/// about 0.5 ms). On a hardware driver a flush is only a submit.
+/// is needed, while its vertex work runs on the thread that draws. Flushing every few dozen mesh
+/// draws, once the camera's view is drawn and once the effect chain is, lets the workers
+/// rasterise while this thread goes on submitting meshes or building the interface (measured on
+/// llvmpipe at 1280 x 720: the menu's frame without effects went from 10-11 ms to about 5 ms).
+/// On a hardware driver a flush is only a submit.
 /// With UMBRAL_PASS_TIMES=1 every pass is timed on its own (waited for with glFinish, which
 /// serialises the frame: a tuning aid only) and the means go to stderr every 300 frames.
 /// </summary>

@@ -19,6 +19,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private float _fogCullDistance = float.PositiveInfinity;
     private int _triangles;
+    private int _sinceFlush;
+
+    /// <summary>Mesh draws between two flushes (see GlQueue); 32 measured best on llvmpipe for the forest and the menu.</summary>
+    private const int FlushEveryDraws = 32;
 
     public SceneRenderer()
     {
@@ -233,6 +237,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var chunk in _meshes.Get(item.Mesh, lod))
         {
             RL.Raylib.DrawMesh(chunk, material, transform);
+            // Hand what is queued to the driver now and then, so a software rasteriser's workers
+            // draw the first meshes while this thread still submits the rest.
+            if (++_sinceFlush >= FlushEveryDraws)
+            {
+                _sinceFlush = 0;
+                GlQueue.Flush();
+            }
             if (FrameProfile.Enabled)
                 _triangles += chunk.TriangleCount;
         }
