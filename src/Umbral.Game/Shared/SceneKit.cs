@@ -96,26 +96,13 @@ internal static partial class SceneKit
         return source;
     }
 
-    private static Mesh? treeMesh;
-
-    /// <summary>
-    /// A tree of unit height: a dark trunk and a crown of needles, parts of one mesh so that a
-    /// tree is one draw. Stretched upwards to a tree's height.
-    /// </summary>
-    private static Mesh TreeMesh => treeMesh ??= Mesh.Composed("Tree",
-        new MeshPart(PrimitiveType.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.35f, 0.5f, 0.35f), new Color(0.16f, 0.13f, 0.11f)),
-        new MeshPart(PrimitiveType.Sphere, new Vector3(0f, 0.8f, 0f), new Vector3(2.2f, 0.55f, 2.2f), new Color(0.06f, 0.11f, 0.08f)));
-
     /// <summary>A tree: a dark trunk and a crown of needles, standing on the ground at (x, z).</summary>
     public static void Tree(string name, float x, float z, float height, Transform? parent = null)
     {
-        var go = new GameObject(name);
-        if (parent is not null) go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(x, 0f, z);
-        go.Transform.LocalScale = new Vector3(1f, height, 1f);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = TreeMesh;
-        r.Material = new Material(Color.White);
+        var bark = new Color(0.16f, 0.13f, 0.11f);
+        var needles = new Color(0.06f, 0.11f, 0.08f);
+        Prop(name + " Trunk", PrimitiveType.Cylinder, new Vector3(x, height / 2f, z), new Vector3(0.35f, height / 2f, 0.35f), bark, collider: false, parent: parent);
+        Prop(name + " Crown", PrimitiveType.Sphere, new Vector3(x, height * 0.8f, z), new Vector3(2.2f, height * 0.55f, 2.2f), needles, collider: false, parent: parent);
     }
 
     /// <summary>Night fog, thick and blue-black.</summary>
