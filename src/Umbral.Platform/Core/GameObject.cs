@@ -82,9 +82,21 @@ public sealed class GameObject : EngineObject
             activeInHierarchy = now;
             Engine.OnActiveChanged(this);
         }
-        foreach (var child in Transform.ChildList.ToArray())
+        var children = Transform.ChildList;
+        var count = children.Count;
+        if (count == 0) return;
+        // A pooled snapshot: a child's activation may move children about.
+        var snapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        try
         {
-            child.GameObject.RefreshActive();
+            children.CopyTo(snapshot);
+            for (var i = 0; i < count; i++)
+                snapshot[i].GameObject.RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(snapshot);
         }
     }
 
