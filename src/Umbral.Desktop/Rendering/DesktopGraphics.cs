@@ -79,16 +79,7 @@ public sealed class DesktopGraphics : IDisposable
 
     public void BeginFrame()
     {
-        var w = Math.Max((int)MathF.Round(RL.Raylib.GetRenderWidth() * _renderScale), 1);
-        var h = Math.Max((int)MathF.Round(RL.Raylib.GetRenderHeight() * _renderScale), 1);
-        if (_sceneTarget.Id == 0 || _sceneTarget.Texture.Width != w || _sceneTarget.Texture.Height != h)
-        {
-            if (_sceneTarget.Id != 0)
-                RL.Raylib.UnloadRenderTexture(_sceneTarget);
-            _sceneTarget = RL.Raylib.LoadRenderTexture(w, h);
-            RL.Raylib.SetTextureFilter(_sceneTarget.Texture, _sharpStretch ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
-            RL.Raylib.SetTextureWrap(_sceneTarget.Texture, RL.TextureWrap.Clamp);
-        }
+        Fit(ref _sceneTarget, Scaled(RL.Raylib.GetRenderWidth(), _renderScale), Scaled(RL.Raylib.GetRenderHeight(), _renderScale));
         RL.Raylib.BeginDrawing();
         RL.Raylib.ClearBackground(RL.Color.Black);
         Scene.Textures.Collect();
@@ -132,7 +123,7 @@ public sealed class DesktopGraphics : IDisposable
         var destination = RenderTargetId.CameraTarget;
         if (reduced)
         {
-            target = Reduced(ref _reducedScene, Scaled(w, detail), Scaled(h, detail));
+            target = Fit(ref _reducedScene, Scaled(w, detail), Scaled(h, detail));
             _reducedFinal = ReducedFinal(Scaled(screenW, detail), Scaled(screenH, detail));
             Post.Bind(ReducedFinalId, _reducedFinal.Framebuffer, _reducedFinal.TextureId, _reducedFinal.Width, _reducedFinal.Height);
             destination = RenderTargetId.FromNameId(ReducedFinalId);
@@ -168,7 +159,8 @@ public sealed class DesktopGraphics : IDisposable
 
     private static int Scaled(int size, float scale) => Math.Max((int)MathF.Round(size * scale), 1);
 
-    private RL.RenderTexture2D Reduced(ref RL.RenderTexture2D texture, int width, int height)
+    /// <summary>A camera image (colour and depth) of this size in <paramref name="texture"/>, made again when the size changed.</summary>
+    private RL.RenderTexture2D Fit(ref RL.RenderTexture2D texture, int width, int height)
     {
         if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height)
             return texture;

@@ -19,7 +19,7 @@ internal static unsafe class GlQueue
     private static readonly delegate* unmanaged<void> s_flush;
     private static readonly delegate* unmanaged<void> s_finish;
 
-    public static readonly bool Timing = Environment.GetEnvironmentVariable("UMBRAL_PASS_TIMES") == "1";
+    private static readonly bool Timing = Environment.GetEnvironmentVariable("UMBRAL_PASS_TIMES") == "1";
     private static readonly Dictionary<string, (double Ms, int Count)> s_times = [];
     private static int s_frames;
 
@@ -41,10 +41,10 @@ internal static unsafe class GlQueue
         }
     }
 
-    /// <summary>True when the GL library's flush was found (without it <see cref="Flush"/> does nothing).</summary>
-    public static bool Available => s_flush != null;
-
-    /// <summary>Sends what is queued to the driver without waiting for it. Raylib's own batch must be drawn first.</summary>
+    /// <summary>
+    /// Sends what is queued to the driver without waiting for it (nothing when the GL library's
+    /// flush was not found). Raylib's own batch must be drawn first.
+    /// </summary>
     public static void Flush()
     {
         if (s_flush != null)
