@@ -110,23 +110,12 @@ public sealed partial class Engine
         }
         // A snapshot, since enabling or disabling may add or remove components; pooled, since
         // lights that flicker switch objects every few frames.
-        var list = go.ComponentList;
-        var count = list.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        try
+        using var snapshot = new PooledCopy<Component>(go.ComponentList);
+        foreach (var c in snapshot.Items)
         {
-            list.CopyTo(snapshot);
-            for (var i = 0; i < count; i++)
-            {
-                if (snapshot[i] is not Behaviour b) continue;
-                RefreshBehaviour(b);
-                if (!go.ActiveInHierarchy) Routines.StopAll(b);
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+            if (c is not Behaviour b) continue;
+            RefreshBehaviour(b);
+            if (!go.ActiveInHierarchy) Routines.StopAll(b);
         }
     }
 

@@ -82,22 +82,10 @@ public sealed class GameObject : EngineObject
             activeInHierarchy = now;
             Engine.OnActiveChanged(this);
         }
-        var children = Transform.ChildList;
-        var count = children.Count;
-        if (count == 0) return;
-        // A pooled snapshot: a child's activation may move children about.
-        var snapshot = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
-        try
-        {
-            children.CopyTo(snapshot);
-            for (var i = 0; i < count; i++)
-                snapshot[i].GameObject.RefreshActive();
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            System.Buffers.ArrayPool<Transform>.Shared.Return(snapshot);
-        }
+        // A snapshot: a child's activation may move children about.
+        using var snapshot = new PooledCopy<Transform>(Transform.ChildList);
+        foreach (var child in snapshot.Items)
+            child.GameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
