@@ -5,7 +5,8 @@ using System.Globalization;
 /// frames in a window, then times Raylib alone drawing the scene's meshes as they stand (see
 /// <see cref="Umbral.Desktop.WindowFrameBench"/>) and writes that frame log; <c>frame-table DIR [SCENE...]</c> reads DIR/SCENE.frames (the game's
 /// frame log, <c>UMBRAL_FRAME_LOG</c>) and DIR/SCENE.bare and prints one table row per scene: the
-/// mean and 99th-percentile frame time of the frames spent in that scene, beside the bare loop's.
+/// mean and 99th-percentile frame time of the frames spent in that scene, beside the bare loop's
+/// (frames in which a card covered the window and no mesh was drawn are only counted).
 /// Rows follow the scenes given, else the files' names in order. Frame-log lines are "MILLISECONDS MESHES SCENE".
 /// </summary>
 public static class FrameRate
@@ -72,19 +73,24 @@ public static class FrameRate
         var files = order.Length > 0
             ? order.Select(scene => Path.Combine(dir, scene + ".frames")).Where(File.Exists)
             : Directory.GetFiles(dir, "*.frames").Order(StringComparer.Ordinal);
-        Console.WriteLine("| scene | frames | meshes drawn | mean ms | p99 ms | fps (mean) | fps (p99) | bare loop meshes | bare mean ms | bare p99 ms |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| scene | frames | card frames | meshes drawn | mean ms | p99 ms | fps (mean) | fps (p99) | bare loop meshes | bare mean ms | bare p99 ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var file in files)
         {
             var scene = Path.GetFileNameWithoutExtension(file);
             var own = InScene(Read(file), scene);
+            // Frames behind a card that covers the window draw no world and cost next to nothing:
+            // they are counted apart, so that the figures are those of the view.
+            var card = own.Any(f => f.Meshes > 0) ? own.Count(f => f.Meshes == 0) : 0;
+            if (card > 0)
+                own = own.Where(f => f.Meshes > 0).ToList();
             var (mean, p99) = Stats(own.Select(f => f.Ms).ToArray());
             var bareFile = Path.ChangeExtension(file, ".bare");
             var bare = File.Exists(bareFile) ? Read(bareFile) : [];
             var (bareMean, bareP99) = Stats(bare.Select(f => f.Ms).ToArray());
             int meshes = own.Count == 0 ? 0 : own.Select(f => f.Meshes).Order().ElementAt(own.Count / 2);
             Console.WriteLine(string.Create(Inv,
-                $"| {scene} | {own.Count} | {meshes} | {mean:F2} | {p99:F2} | {1000 / mean:F0} | {1000 / p99:F0} | {bare.FirstOrDefault()?.Meshes} | {bareMean:F2} | {bareP99:F2} |"));
+                $"| {scene} | {own.Count} | {card} | {meshes} | {mean:F2} | {p99:F2} | {1000 / mean:F0} | {1000 / p99:F0} | {bare.FirstOrDefault()?.Meshes} | {bareMean:F2} | {bareP99:F2} |"));
         }
         return 0;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Umbral.Desktop;
 using Umbral.Platform;
 using Umbral.Platform.Rendering;
+using Umbral.Platform.UI;
 
 namespace Umbral.Bench;
 
@@ -38,8 +39,12 @@ internal static class WindowFrames
                 continue;
             }
 
-            // Warm up: uploads, shader variants and the target pool.
+            // Warm up: uploads, shader variants and the target pool. A scene that opens on a
+            // title card is played on until the card is gone: the view is what is measured.
             bench.EngineFrames(engine, 30);
+            var ui = engine.FindModule<UiModule>();
+            for (var i = 0; i < 1800 && ui is not null && ui.BuildDrawList().CoversWindow(1280, 720); i++)
+                bench.EngineFrames(engine, 1);
             bench.BareFrames(engine, 10);
             double on = double.MaxValue, off = double.MaxValue, bare = double.MaxValue;
             for (var r = 0; r < Rounds; r++)

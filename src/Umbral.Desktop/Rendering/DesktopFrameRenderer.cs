@@ -41,13 +41,17 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         _graphics.BeginFrame();
         try
         {
-            DrawScene(engine);
+            // The interface is listed first: when it covers the window with an opaque panel (a
+            // black screen between chapters, a loading card), the world behind it is not drawn.
+            var list = engine.FindModule<UiModule>()?.BuildDrawList();
+            if (list is null || !list.CoversWindow(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight()))
+                DrawScene(engine);
             var uiStarted = FrameProfile.Start();
             var painter = _graphics.BeginUi();
             try
             {
-                if (engine.FindModule<UiModule>() is { } ui)
-                    _ui.Draw(ui.BuildDrawList());
+                if (list is not null)
+                    _ui.Draw(list);
                 GUI.Target = _ui;
                 engine.RunGuiPass();
                 if (engine.FindModule<SimulatedAdNetwork>() is { } ads)

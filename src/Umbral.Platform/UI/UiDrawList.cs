@@ -45,6 +45,22 @@ public sealed class UiDrawList
     public List<Vector2> Points { get; } = new();
     public List<Vector2> Uvs { get; } = new();
 
+    /// <summary>
+    /// True when a plain rect of full opacity covers the whole <paramref name="width"/> by
+    /// <paramref name="height"/> window: nothing drawn before the interface can show through.
+    /// Textured rects never count, since their texture may have holes.
+    /// </summary>
+    public bool CoversWindow(float width, float height)
+    {
+        foreach (var item in Items)
+        {
+            if (item.Kind == UiDrawKind.Rect && item.Sprite is null && item.Color.A >= 1f
+                && item.Rect.X <= 0f && item.Rect.Y <= 0f && item.Rect.XMax >= width && item.Rect.YMax >= height)
+                return true;
+        }
+        return false;
+    }
+
     public void Clear()
     {
         Items.Clear();

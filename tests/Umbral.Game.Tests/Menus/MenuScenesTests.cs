@@ -23,6 +23,20 @@ public sealed class MenuScenesTests : IDisposable
     private void Click(string name) => Assert.True(game.Engine.GetModule<UiModule>().Click(name), $"'{name}' could not be clicked");
 
     [Fact]
+    public void The_opening_card_hides_the_road_until_it_lifts()
+    {
+        // While the card covers the window the host draws no world behind it.
+        game.Engine.LoadNow("Start");
+        game.Step(2);
+        var app = game.Engine.App;
+        bool Covered() => game.Engine.GetModule<UiModule>().BuildDrawList().CoversWindow(app.ScreenWidth, app.ScreenHeight);
+        Assert.True(Covered());
+        game.StepSeconds(4.7f);
+        Assert.True(game.Find("Accept").ActiveSelf);
+        Assert.False(Covered());
+    }
+
+    [Fact]
     public void New_game_goes_from_the_menu_through_the_opening_into_the_forest()
     {
         game.Engine.LoadNow("Menu");
