@@ -198,8 +198,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             var byDistance = a.Distance.CompareTo(b.Distance);
             return byDistance != 0 ? byDistance : a.Index.CompareTo(b.Index);
         });
+        // Nothing of these shows what lies behind (full alpha everywhere), so blending would
+        // only read back every pixel to mix in none of it.
+        RL.Rlgl.DisableColorBlend();
         foreach (ref readonly var v in opaque)
             Submit(items[v.Index], v.World, v.Center, v.Radius, v.Distance);
+        RL.Rlgl.EnableColorBlend();
         var count = opaque.Length;
         _opaque.Clear();
         return count;
