@@ -18,8 +18,11 @@ internal sealed class MeshGeometry
 
     public int VertexCount => Positions.Count;
 
-    /// <summary>Detail levels: 0 near, 1 with curved shapes in fewer facets for things far off.</summary>
-    public const int LodCount = 2;
+    /// <summary>Detail levels of curved shapes: 0 near, 1 in fewer facets, 2 in fewer still for things far off.</summary>
+    public const int LodCount = 3;
+
+    // Rings and slices of a sphere at each detail level.
+    private static readonly (int Rings, int Slices)[] Facets = [(12, 18), (9, 14), (6, 10)];
 
     public static MeshGeometry Build(Mesh mesh, int lod = 0)
     {
@@ -41,9 +44,7 @@ internal sealed class MeshGeometry
     public static MeshGeometry Primitive(PrimitiveType type, int lod = 0)
     {
         var g = new MeshGeometry();
-        var far = lod > 0;
-        var rings = far ? 6 : 12;
-        var slices = far ? 10 : 18;
+        var (rings, slices) = Facets[Math.Clamp(lod, 0, LodCount - 1)];
         switch (type)
         {
             case PrimitiveType.Cube: g.AddCube(); break;
@@ -129,11 +130,17 @@ internal sealed class MeshGeometry
         var stride = slices + 1;
         for (var i = 0; i < count - 1; i++)
         {
+            // Next to a pole a ring is one point: half of each quad there has no area.
+            var poleAbove = MathF.Sin(ring(i).Theta) < 1e-4f;
+            var poleBelow = MathF.Sin(ring(i + 1).Theta) < 1e-4f;
             for (var j = 0; j < slices; j++)
             {
                 var a = start + i * stride + j;
                 var b = a + stride;
-                Indices.AddRange([a, b, b + 1, a, b + 1, a + 1]);
+                if (!poleBelow)
+                    Indices.AddRange([a, b, b + 1]);
+                if (!poleAbove)
+                    Indices.AddRange([a, b + 1, a + 1]);
             }
         }
     }

@@ -235,9 +235,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         var texture = item.Texture is { IsDestroyed: false } t ? Textures.Get(t) : _white;
         var material = _shader.Prepare(item.Lit, center, radius, item.Emission, item.Tiling, texture, texture.Id == _white.Id, new RL.Color(r, g, b, a));
         var transform = RaylibSpace.ToRaylib(world);
-        // Far off (small on screen) curved shapes use fewer facets; fog hides the change. The
-        // quality level moves that distance.
-        var lod = radius * DetailDistance < distance * 0.1f ? 1 : 0;
+        // The smaller a curved shape is on screen, the fewer facets it needs: each level keeps
+        // its facets' error under about two pixels where it is used. The quality level moves
+        // those distances.
+        var nearness = radius * DetailDistance;
+        var lod = nearness >= distance * 0.2f ? 0 : nearness >= distance * 0.1f ? 1 : 2;
         foreach (var chunk in _meshes.Get(item.Mesh, lod))
         {
             RL.Raylib.DrawMesh(chunk, material, transform);
