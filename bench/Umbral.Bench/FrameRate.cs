@@ -6,7 +6,7 @@ using System.Globalization;
 /// <see cref="Umbral.Desktop.WindowFrameBench"/>) and writes that frame log; <c>frame-table DIR [SCENE...]</c> reads DIR/SCENE.frames (the game's
 /// frame log, <c>UMBRAL_FRAME_LOG</c>) and DIR/SCENE.bare and prints one table row per scene: the
 /// mean and 99th-percentile frame time of the frames spent in that scene, beside the bare loop's
-/// (frames in which a card covered the window and no mesh was drawn are only counted).
+/// (frames in which a card covered the window, whose log shows no mesh drawn, are only counted).
 /// Rows follow the scenes given, else the files' names in order. Frame-log lines are "MILLISECONDS MESHES SCENE".
 /// </summary>
 public static class FrameRate
@@ -79,8 +79,8 @@ public static class FrameRate
         {
             var scene = Path.GetFileNameWithoutExtension(file);
             var own = InScene(Read(file), scene);
-            // Frames behind a card that covers the window draw no world and cost next to nothing:
-            // they are counted apart, so that the figures are those of the view.
+            // Frames behind a card that covers the window draw the world only in miniature, off the
+            // window: they are counted apart, so that the figures are those of the view.
             var card = own.Any(f => f.Meshes > 0) ? own.Count(f => f.Meshes == 0) : 0;
             if (card > 0)
                 own = own.Where(f => f.Meshes > 0).ToList();

@@ -42,10 +42,10 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         try
         {
             // The interface is listed first: when it covers the window with an opaque panel (a
-            // black screen between chapters, a loading card), the world behind it is not drawn.
+            // black screen between chapters, a loading card), the world behind it is drawn only
+            // in miniature, off the window (see DesktopGraphics.RenderCamera).
             var list = engine.FindModule<UiModule>()?.BuildDrawList();
-            if (list is null || !list.CoversWindow(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight()))
-                DrawScene(engine);
+            DrawScene(engine, hidden: list is not null && list.CoversWindow(RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight()));
             var uiStarted = FrameProfile.Start();
             var painter = _graphics.BeginUi();
             try
@@ -78,7 +78,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
         }
     }
 
-    private void DrawScene(Engine engine)
+    private void DrawScene(Engine engine, bool hidden)
     {
         var camera = Camera.Active;
         if (camera is null)
@@ -99,7 +99,7 @@ public sealed class DesktopFrameRenderer : IFrameRenderer
             FogEnd = RenderSettings.FogEndDistance,
         };
         _graphics.RenderCamera(view, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), env, module.Stack, camera);
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lights), env, module.Stack, camera, hidden);
     }
 
     private void Gather(RenderingModule module)

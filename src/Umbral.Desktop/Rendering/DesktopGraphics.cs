@@ -18,12 +18,18 @@ public sealed class DesktopGraphics : IDisposable
     /// <summary>Name id of the reduced-size image that a chain of reduced detail ends in, before it is stretched onto the window.</summary>
     public static readonly int ReducedFinalId = Shader.PropertyToId("_ReducedFinalTexture");
 
+    /// <summary>Name id of the miniature image that a hidden view's effects end in.</summary>
+    public static readonly int HiddenFinalId = Shader.PropertyToId("_HiddenFinalTexture");
+
     private readonly CommandList _commands = new("Post-processing");
     private RL.RenderTexture2D _sceneTarget;
     // For a chain that keeps only part of the detail: the camera's image and the chain's last
     // pass drawn at that size (see PostEffectRenderer.DetailScale).
     private RL.RenderTexture2D _reducedScene;
     private GpuTarget? _reducedFinal;
+    // The miniature view and effects drawn while the interface covers the window.
+    private RL.RenderTexture2D _hiddenScene;
+    private GpuTarget? _hiddenFinal;
     private string? _pendingScreenshot;
 
     public DesktopGraphics()
@@ -89,10 +95,19 @@ public sealed class DesktopGraphics : IDisposable
     /// Draws one camera and runs <paramref name="stack"/> onto the window. <paramref name="cameraKey"/>
     /// identifies the camera to effects that keep per-camera state. When no effect renders, the
     /// camera draws straight into the window, since the stack would only copy its image.
+    /// <paramref name="hidden"/>: the interface covers the window this frame, so the view and its
+    /// effects are drawn in miniature into images of their own, never shown. That keeps every
+    /// mesh uploaded and every shader the view needs compiled, so the first frame after a title
+    /// card does not stall, at a small part of a frame's cost.
     /// </summary>
     public void RenderCamera(in CameraView camera, ReadOnlySpan<DrawItem> items, ReadOnlySpan<LightItem> lights, in SceneEnvironment environment,
-        PostProcessStack? stack = null, Camera? cameraKey = null)
+        PostProcessStack? stack = null, Camera? cameraKey = null, bool hidden = false)
     {
+        if (hidden)
+        {
+            RenderHidden(camera, items, lights, environment, stack, cameraKey);
+            return;
+        }
         var w = _sceneTarget.Texture.Width;
         var h = _sceneTarget.Texture.Height;
         var (r, g, b, _) = camera.ClearColor.ToBytes();
@@ -155,6 +170,33 @@ public sealed class DesktopGraphics : IDisposable
             _commands.BlitFullscreenTriangle(destination, RenderTargetId.CameraTarget, copy, 0);
         Post.Execute(_commands, screenW, screenH);
         FrameProfile.Stop(FrameProfile.Section.Post, post);
+    }
+
+    private void RenderHidden(in CameraView camera, ReadOnlySpan<DrawItem> items, ReadOnlySpan<LightItem> lights, in SceneEnvironment environment,
+        PostProcessStack? stack, Camera? cameraKey)
+    {
+        const float Miniature = 0.125f;
+        var target = Fit(ref _hiddenScene, Scaled(_sceneTarget.Texture.Width, Miniature), Scaled(_sceneTarget.Texture.Height, Miniature));
+        var w = target.Texture.Width;
+        var h = target.Texture.Height;
+        var (r, g, b, _) = camera.ClearColor.ToBytes();
+        _commands.Clear();
+        RL.Raylib.BeginTextureMode(target);
+        RL.Raylib.ClearBackground(new RL.Color(r, g, b, (byte)255));
+        Scene.Render(camera, w, h, items, lights, environment);
+        RL.Raylib.EndTextureMode();
+        FrameProfile.Covered();
+        if (stack is null || !stack.HasActiveEffects(cameraKey, w, h, out _))
+            return;
+        if (_hiddenFinal is not { } final || final.Width != w || final.Height != h)
+        {
+            _hiddenFinal?.Unload();
+            _hiddenFinal = final = GpuTarget.Create(w, h, RL.PixelFormat.UncompressedR8G8B8A8, bilinear: true);
+        }
+        Post.Bind(CameraColorId, target.Id, target.Texture.Id, w, h);
+        Post.Bind(HiddenFinalId, final.Framebuffer, final.TextureId, w, h);
+        stack.Render(_commands, cameraKey, RenderTargetId.FromNameId(CameraColorId), RenderTargetId.FromNameId(HiddenFinalId), w, h);
+        Post.Execute(_commands, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
     private static int Scaled(int size, float scale) => Math.Max((int)MathF.Round(size * scale), 1);
@@ -255,5 +297,8 @@ public sealed class DesktopGraphics : IDisposable
         if (_sceneTarget.Id != 0)
             RL.Raylib.UnloadRenderTexture(_sceneTarget);
         DropReduced();
+        if (_hiddenScene.Id != 0)
+            RL.Raylib.UnloadRenderTexture(_hiddenScene);
+        _hiddenFinal?.Unload();
     }
 }

@@ -7,7 +7,8 @@ namespace Umbral.Desktop;
 /// Where a window frame's time goes, for tuning on slow (software) GL. Off unless the environment
 /// asks for it. UMBRAL_PROFILE prints each section's mean to stderr every 300 frames;
 /// UMBRAL_FRAME_LOG=FILE writes one line per frame to FILE: the frame's whole wall-clock period in
-/// milliseconds (from one frame's start to the next), the meshes it drew, and its scene.
+/// milliseconds (from one frame's start to the next), the meshes it drew on the window (none while
+/// the interface covers it), and its scene.
 /// Times are wall clock on this thread: GL work the driver defers shows up where it is waited for
 /// (usually in "present").
 /// </summary>
@@ -53,6 +54,9 @@ internal static class FrameProfile
         s_items += items;
         s_lightUploads += lightUploads;
     }
+
+    /// <summary>This frame's view was drawn only off the window (the interface covered it): the log counts no meshes for it.</summary>
+    public static void Covered() => s_frameDraws = 0;
 
     /// <summary>At the very start of every host frame: closes the previous frame's line in the frame log.</summary>
     public static void BeginFrame(string scene)
