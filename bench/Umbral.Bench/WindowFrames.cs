@@ -43,7 +43,7 @@ internal static class WindowFrames
             // title card is played on until the card is gone: the view is what is measured.
             bench.EngineFrames(engine, 30);
             var ui = engine.FindModule<UiModule>();
-            for (var i = 0; i < 1800 && ui is not null && ui.BuildDrawList().CoversWindow(1280, 720); i++)
+            for (var i = 0; i < 1800 && ui is not null && ui.BuildDrawList().CoversWindow(engine.App.ScreenWidth, engine.App.ScreenHeight); i++)
                 bench.EngineFrames(engine, 1);
             bench.BareFrames(engine, 10);
             double on = double.MaxValue, off = double.MaxValue, bare = double.MaxValue;

@@ -19,7 +19,7 @@ public sealed class DesktopGraphics : IDisposable
     public static readonly int ReducedFinalId = Shader.PropertyToId("_ReducedFinalTexture");
 
     /// <summary>Name id of the miniature image that a hidden view's effects end in.</summary>
-    public static readonly int HiddenFinalId = Shader.PropertyToId("_HiddenFinalTexture");
+    private static readonly int HiddenFinalId = Shader.PropertyToId("_HiddenFinalTexture");
 
     private readonly CommandList _commands = new("Post-processing");
     private RL.RenderTexture2D _sceneTarget;
@@ -139,8 +139,8 @@ public sealed class DesktopGraphics : IDisposable
         if (reduced)
         {
             target = Fit(ref _reducedScene, Scaled(w, detail), Scaled(h, detail));
-            _reducedFinal = ReducedFinal(Scaled(screenW, detail), Scaled(screenH, detail));
-            Post.Bind(ReducedFinalId, _reducedFinal.Framebuffer, _reducedFinal.TextureId, _reducedFinal.Width, _reducedFinal.Height);
+            var final = Fit(ref _reducedFinal, Scaled(screenW, detail), Scaled(screenH, detail), bilinear: !_sharpStretch);
+            Post.Bind(ReducedFinalId, final.Framebuffer, final.TextureId, final.Width, final.Height);
             destination = RenderTargetId.FromNameId(ReducedFinalId);
         }
         Post.Bind(CameraColorId, target.Id, target.Texture.Id, target.Texture.Width, target.Texture.Height);
@@ -188,11 +188,7 @@ public sealed class DesktopGraphics : IDisposable
         FrameProfile.Covered();
         if (stack is null || !stack.HasActiveEffects(cameraKey, w, h, out _))
             return;
-        if (_hiddenFinal is not { } final || final.Width != w || final.Height != h)
-        {
-            _hiddenFinal?.Unload();
-            _hiddenFinal = final = GpuTarget.Create(w, h, RL.PixelFormat.UncompressedR8G8B8A8, bilinear: true);
-        }
+        var final = Fit(ref _hiddenFinal, w, h, bilinear: true);
         Post.Bind(CameraColorId, target.Id, target.Texture.Id, w, h);
         Post.Bind(HiddenFinalId, final.Framebuffer, final.TextureId, w, h);
         stack.Render(_commands, cameraKey, RenderTargetId.FromNameId(CameraColorId), RenderTargetId.FromNameId(HiddenFinalId), w, h);
@@ -214,12 +210,13 @@ public sealed class DesktopGraphics : IDisposable
         return texture;
     }
 
-    private GpuTarget ReducedFinal(int width, int height)
+    /// <summary>A colour-only image of this size in <paramref name="target"/>, made again when the size changed.</summary>
+    private static GpuTarget Fit(ref GpuTarget? target, int width, int height, bool bilinear)
     {
-        if (_reducedFinal is { } t && t.Width == width && t.Height == height)
+        if (target is { } t && t.Width == width && t.Height == height)
             return t;
-        _reducedFinal?.Unload();
-        return GpuTarget.Create(width, height, RL.PixelFormat.UncompressedR8G8B8A8, bilinear: !_sharpStretch);
+        target?.Unload();
+        return target = GpuTarget.Create(width, height, RL.PixelFormat.UncompressedR8G8B8A8, bilinear);
     }
 
     private void DropReduced()
